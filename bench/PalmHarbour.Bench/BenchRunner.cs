@@ -1,0 +1,26 @@
+namespace PalmHarbour.Bench;
+
+/// <summary>
+/// Benchmarks of the engine's hot paths, run as "dotnet run -c Release --project bench/PalmHarbour.Bench -- NAME".
+/// Each prints one line per figure.
+/// </summary>
+public static class BenchRunner
+{
+    private static readonly Dictionary<string, (string Description, Action Run)> s_benches = new()
+    {
+        ["engine-step"] = ("5,000 objects with one behaviour each, 1,000 headless frames", EngineStepBench.Run),
+    };
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0 || !s_benches.TryGetValue(args[0], out var bench))
+        {
+            Console.Error.WriteLine("usage: PalmHarbour.Bench NAME");
+            foreach (var (name, (description, _)) in s_benches)
+                Console.Error.WriteLine($"  {name,-14} {description}");
+            return 2;
+        }
+        bench.Run();
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+using PalmHarbour.Bench;
+
+return BenchRunner.Run(args);

@@ -1,0 +1,13 @@
+namespace PalmHarbour.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds of game time to run before exiting; null runs until the window closes.</summary>
+    public double? Seconds { get; init; }
+
+    public int? Seed { get; init; }
+}

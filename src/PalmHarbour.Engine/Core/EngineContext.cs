@@ -1,0 +1,91 @@
+using PalmHarbour.Engine.Assets;
+using PalmHarbour.Engine.Coroutines;
+using PalmHarbour.Engine.Input;
+using PalmHarbour.Engine.Logging;
+using PalmHarbour.Engine.Platform;
+using PalmHarbour.Engine.Rendering;
+using PalmHarbour.Engine.Scenes;
+using PalmHarbour.Engine.Storage;
+using PalmHarbour.Engine.Timing;
+
+namespace PalmHarbour.Engine.Core;
+
+/// <summary>
+/// One running engine: its clock, loop, scenes, assets, input, storage and services. Everything in the
+/// engine reaches it through the object it works on (<see cref="GameObject.Context"/>), never through
+/// static state, so tests may run several engines side by side.
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    private bool _shutDown;
+
+    public EngineContext(IPlatform platform, EngineOptions? options = null)
+    {
+        Platform = platform ?? throw new ArgumentNullException(nameof(platform));
+        Options = options ?? new EngineOptions();
+        Log = Options.Log ?? new Logger();
+        Random = new RandomSource(Options.Seed ?? Environment.TickCount);
+        Records = Options.Records ?? new MemoryKeyValueStore();
+        Preferences = Options.Preferences ?? new MemoryPreferences();
+        Time = new GameTime();
+        Application = new ApplicationEvents();
+        Input = new InputState();
+        Scenes = new SceneManager(this);
+        Loop = new EngineLoop(this);
+        Coroutines = new CoroutineScheduler(this);
+        Timers = new TimerService(this);
+        Assets = new AssetStore(this, Options.AssetRoot);
+        Cameras = new CameraRegistry();
+        Loop.AddSystem(FramePhase.AsyncOperations, Assets);
+        Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
+        platform.Attach(this);
+    }
+
+    public EngineOptions Options { get; }
+    public IPlatform Platform { get; }
+    public Logger Log { get; }
+    public RandomSource Random { get; }
+    public GameTime Time { get; }
+    public ApplicationEvents Application { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public EngineLoop Loop { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public TimerService Timers { get; }
+    public AssetStore Assets { get; }
+    public CameraRegistry Cameras { get; }
+    public IKeyValueStore Records { get; }
+    public IPreferences Preferences { get; }
+
+    public int ScreenWidth => Math.Max(1, Platform.ScreenWidth);
+    public int ScreenHeight => Math.Max(1, Platform.ScreenHeight);
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>A new empty root object in the active scene (or under <paramref name="parent"/>).</summary>
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>Instantiates a registered prefab by name; null (with a warning) when there is none.</summary>
+    public GameObject? Instantiate(string prefabName, Transform? parent = null)
+    {
+        if (Assets.Load(prefabName, typeof(Prefab)) is Prefab prefab)
+            return prefab.Instantiate(this, parent);
+        Log.WarningOnce("prefab:" + prefabName, $"prefab '{prefabName}' is not registered");
+        return null;
+    }
+
+    /// <summary>Ends the run: OnApplicationQuit, every object destroyed, the platform released. Safe to call twice.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        Loop.Shutdown();
+        Platform.Dispose();
+    }
+
+    public void Dispose() => Shutdown();
+}

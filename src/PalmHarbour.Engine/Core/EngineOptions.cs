@@ -1,0 +1,28 @@
+using PalmHarbour.Engine.Logging;
+using PalmHarbour.Engine.Storage;
+
+namespace PalmHarbour.Engine.Core;
+
+/// <summary>What an engine is built with. Everything has a sensible default for tests.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder holding the text assets ("Configs/...json"); null: only registered assets exist.</summary>
+    public string? AssetRoot { get; init; }
+
+    /// <summary>Seed of <see cref="EngineContext.Random"/>; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public Logger? Log { get; init; }
+
+    /// <summary>Save records; null keeps them in memory for the run.</summary>
+    public IKeyValueStore? Records { get; init; }
+
+    /// <summary>Stored preferences; null keeps them in memory for the run.</summary>
+    public IPreferences? Preferences { get; init; }
+
+    /// <summary>
+    /// An exception in a behaviour hook is logged and the frame goes on (the game's behaviour). Tests that
+    /// want exceptions to fail them set this to false.
+    /// </summary>
+    public bool CatchBehaviourExceptions { get; init; } = true;
+}
