@@ -36,6 +36,7 @@ public sealed class EngineContext : IDisposable
         Timers = new TimerService(this);
         Assets = new AssetStore(this, Options.AssetRoot);
         Cameras = new CameraRegistry();
+        Rendering = new RenderWorld();
         Loop.AddSystem(FramePhase.AsyncOperations, Assets);
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
         platform.Attach(this);
@@ -54,6 +55,7 @@ public sealed class EngineContext : IDisposable
     public TimerService Timers { get; }
     public AssetStore Assets { get; }
     public CameraRegistry Cameras { get; }
+    public RenderWorld Rendering { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 

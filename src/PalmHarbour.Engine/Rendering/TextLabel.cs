@@ -1,0 +1,71 @@
+using PalmHarbour.Engine.Core;
+
+namespace PalmHarbour.Engine.Rendering;
+
+/// <summary>Text drawn in the world at the object's position (price plates, counters).</summary>
+public sealed class TextLabel : Component
+{
+    private bool _registered;
+    private string _text = "";
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (_text == value)
+                return;
+            _text = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Height of one line in world units.</summary>
+    public float Size { get; set; } = 0.4f;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>An outline around the glyphs, or null for none.</summary>
+    public Color? OutlineColor { get; set; }
+
+    public LabelFacing Facing { get; set; } = LabelFacing.Billboard;
+
+    /// <summary>0 left, 0.5 centre, 1 right of the anchor.</summary>
+    public float Alignment { get; set; } = 0.5f;
+
+    /// <summary>Changes whenever the text changes, so renderers measure it only then.</summary>
+    public int Version { get; private set; }
+
+    protected internal override void OnActiveChanged(bool activeInHierarchy)
+    {
+        if (activeInHierarchy == _registered)
+            return;
+        _registered = activeInHierarchy;
+        if (activeInHierarchy)
+            Context.Rendering.Add(this);
+        else
+            Context.Rendering.Remove(this);
+    }
+
+    protected internal override void OnRemoved()
+    {
+        if (_registered)
+        {
+            _registered = false;
+            Context.Rendering.Remove(this);
+        }
+    }
+
+    protected internal override bool CloneTo(GameObject target)
+    {
+        var copy = target.AddComponent<TextLabel>();
+        copy.Text = Text;
+        copy.Size = Size;
+        copy.Color = Color;
+        copy.OutlineColor = OutlineColor;
+        copy.Facing = Facing;
+        copy.Alignment = Alignment;
+        return true;
+    }
+}
