@@ -25,6 +25,7 @@ public sealed class PathAgent : Behaviour
     private int _corner;
     private float _repathTimer;
     private float _maxSpeed = 5f;
+    private float _repathInterval = 0.5f;
     private Vector3 _velocity;
 
     /// <summary>Where the agent goes; infinite until one is set. A value that is not a number is ignored (warned once).</summary>
@@ -71,8 +72,12 @@ public sealed class PathAgent : Behaviour
     /// <summary>Ground distance within which the destination and the end of the path count as reached.</summary>
     public float EndReachedDistance { get; set; } = 0.2f;
 
-    /// <summary>Least time between automatic re-plans, in seconds.</summary>
-    public float RepathInterval { get; set; } = 0.5f;
+    /// <summary>Least time between automatic re-plans, in seconds (0: check every frame).</summary>
+    public float RepathInterval
+    {
+        get => _repathInterval;
+        set => _repathInterval = value >= 0f ? value : 0f;
+    }
 
     /// <summary>Turning speed in degrees per second; 0 keeps the heading, infinity turns at once.</summary>
     public float RotationSpeed { get; set; } = 540f;
