@@ -9,6 +9,7 @@ public static class BenchRunner
     private static readonly Dictionary<string, (string Description, Action Run)> s_benches = new()
     {
         ["engine-step"] = ("5,000 objects with one behaviour each, 1,000 headless frames", EngineStepBench.Run),
+        ["agents"] = ("300 path agents on a 120×120-cell graph, new random destinations every 2 s", AgentsBench.Run),
     };
 
     public static int Run(string[] args)

@@ -56,6 +56,9 @@ public sealed class EngineContext : IDisposable
     public AssetStore Assets { get; }
     public CameraRegistry Cameras { get; }
     public RenderWorld Rendering { get; }
+
+    /// <summary>The walkable graph of the loaded map, which path agents plan on; null until a map sets one.</summary>
+    public PalmHarbour.Engine.Navigation.NavGraph? Navigation { get; set; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
