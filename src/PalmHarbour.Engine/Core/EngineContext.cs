@@ -7,6 +7,7 @@ using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Engine.Scenes;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Engine.Timing;
+using PalmHarbour.Engine.Tweening;
 
 namespace PalmHarbour.Engine.Core;
 
@@ -39,6 +40,7 @@ public sealed class EngineContext : IDisposable
         Rendering = new RenderWorld();
         Loop.AddSystem(FramePhase.AsyncOperations, Assets);
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
+        Loop.AddSystem(FramePhase.Tweens, Tweens = new TweenManager(this));
         platform.Attach(this);
     }
 
@@ -56,6 +58,7 @@ public sealed class EngineContext : IDisposable
     public AssetStore Assets { get; }
     public CameraRegistry Cameras { get; }
     public RenderWorld Rendering { get; }
+    public TweenManager Tweens { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
