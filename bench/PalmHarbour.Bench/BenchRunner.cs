@@ -9,6 +9,7 @@ public static class BenchRunner
     private static readonly Dictionary<string, (string Description, Action Run)> s_benches = new()
     {
         ["engine-step"] = ("5,000 objects with one behaviour each, 1,000 headless frames", EngineStepBench.Run),
+        ["tweens"] = ("2,000 running tweens and sequences, 5,000 headless frames", TweenBench.Run),
     };
 
     public static int Run(string[] args)
