@@ -57,7 +57,7 @@ internal sealed class Tween : TweenBase
 
     private bool IsRotationKind => Kind is TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.Quaternion;
 
-    /// <summary>Sets the tween up fresh from the pool. A non-finite end makes the tween hold its start.</summary>
+    /// <summary>Sets the tween up fresh from the pool.</summary>
     internal void Init(TweenKind kind, Transform? target, Delegate? getter, Delegate? setter, float duration, Ease ease)
     {
         Kind = kind;
@@ -70,6 +70,7 @@ internal sealed class Tween : TweenBase
         State = TweenState.Playing;
     }
 
+    /// <summary>The first end; an invalid one (already reported) makes the tween hold its start instead.</summary>
     internal void SetEnd(Vector4 end, bool endIsValid)
     {
         _end = end;
