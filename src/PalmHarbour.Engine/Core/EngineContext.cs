@@ -2,11 +2,13 @@ using PalmHarbour.Engine.Assets;
 using PalmHarbour.Engine.Coroutines;
 using PalmHarbour.Engine.Input;
 using PalmHarbour.Engine.Logging;
+using PalmHarbour.Engine.Navigation;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Engine.Scenes;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Engine.Timing;
+using PalmHarbour.Engine.Tweening;
 
 namespace PalmHarbour.Engine.Core;
 
@@ -39,6 +41,7 @@ public sealed class EngineContext : IDisposable
         Rendering = new RenderWorld();
         Loop.AddSystem(FramePhase.AsyncOperations, Assets);
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
+        Loop.AddSystem(FramePhase.Tweens, Tweens = new TweenManager(this));
         platform.Attach(this);
     }
 
@@ -58,7 +61,9 @@ public sealed class EngineContext : IDisposable
     public RenderWorld Rendering { get; }
 
     /// <summary>The walkable graph of the loaded map, which path agents plan on; null until a map sets one.</summary>
-    public PalmHarbour.Engine.Navigation.NavGraph? Navigation { get; set; }
+    public NavGraph? Navigation { get; set; }
+
+    public TweenManager Tweens { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
