@@ -1,4 +1,5 @@
 using PalmHarbour.Engine.Assets;
+using PalmHarbour.Engine.Audio;
 using PalmHarbour.Engine.Coroutines;
 using PalmHarbour.Engine.Input;
 using PalmHarbour.Engine.Logging;
@@ -37,8 +38,10 @@ public sealed class EngineContext : IDisposable
         Assets = new AssetStore(this, Options.AssetRoot);
         Cameras = new CameraRegistry();
         Rendering = new RenderWorld();
+        Audio = new AudioSystem(this, platform.CreateAudioBackend(Log));
         Loop.AddSystem(FramePhase.AsyncOperations, Assets);
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
+        Loop.AddSystem(FramePhase.AfterLateUpdate, Audio);
         platform.Attach(this);
     }
 
@@ -56,6 +59,7 @@ public sealed class EngineContext : IDisposable
     public AssetStore Assets { get; }
     public CameraRegistry Cameras { get; }
     public RenderWorld Rendering { get; }
+    public AudioSystem Audio { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
@@ -86,6 +90,7 @@ public sealed class EngineContext : IDisposable
             return;
         _shutDown = true;
         Loop.Shutdown();
+        Audio.Dispose();
         Platform.Dispose();
     }
 
