@@ -26,14 +26,26 @@ public static class SoundLibrary
         UnlockUpgrade, HotelUpgrade, MoneyDrop, GetThing, PutThing, HallPay,
     ];
 
-    /// <summary>Registers every sound as a lazy asset (made on first load, then kept).</summary>
-    public static void RegisterAll(AssetStore assets)
+    /// <summary>
+    /// Registers every sound as a lazy asset (made on first load, then kept). With
+    /// <paramref name="synthesiseInBackground"/> the clips are made on worker threads straight away, so the
+    /// first load (the background track takes about half a second) finds them ready instead of stalling a frame.
+    /// </summary>
+    public static void RegisterAll(AssetStore assets, bool synthesiseInBackground = true)
     {
         ArgumentNullException.ThrowIfNull(assets);
         foreach (var name in AssetNames)
         {
             var assetName = name;
-            assets.RegisterLazy(assetName, () => SoundSynth.Create(assetName));
+            if (synthesiseInBackground)
+            {
+                var making = Task.Run(() => SoundSynth.Create(assetName));
+                assets.RegisterLazy(assetName, () => making.GetAwaiter().GetResult());
+            }
+            else
+            {
+                assets.RegisterLazy(assetName, () => SoundSynth.Create(assetName));
+            }
         }
     }
 }

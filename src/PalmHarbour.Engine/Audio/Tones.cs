@@ -1,10 +1,10 @@
+using System.Buffers;
+
 namespace PalmHarbour.Engine.Audio;
 
 /// <summary>The synthesiser's building blocks: additive notes, gliding blips and shaped noise, mixed into a <see cref="SynthBuffer"/>.</summary>
 internal static class Tones
 {
-    private const int MaxPartials = 16;
-
     /// <summary>Equal-tempered frequency of a MIDI note (69 = A4 = 440 Hz).</summary>
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
@@ -16,46 +16,42 @@ internal static class Tones
         float amplitude, float pan = 0f, float attack = 0.003f, float release = 0.05f)
     {
         var rate = buffer.SampleRate;
-        var count = Math.Min(partials.Length, MaxPartials);
-        Span<double> c = stackalloc double[count];
-        Span<double> s = stackalloc double[count];
-        Span<double> dc = stackalloc double[count];
-        Span<double> ds = stackalloc double[count];
-        Span<double> g = stackalloc double[count];
-        Span<double> dg = stackalloc double[count];
-        for (int k = 0; k < count; k++)
+        var frames = (int)(seconds * rate);
+        if (frames <= 0)
+            return;
+        var wave = ArrayPool<float>.Shared.Rent(frames);
+        Array.Clear(wave, 0, frames);
+        // One partial at a time keeps the inner loop to a few registers: a rotating phasor and a decaying gain.
+        foreach (var partial in partials)
         {
-            var f = frequency * partials[k].Ratio;
+            var f = frequency * partial.Ratio;
+            if (f >= rate * 0.45)
+                continue;
             var w = 2 * Math.PI * f / rate;
-            c[k] = 1;
-            s[k] = 0;
-            dc[k] = Math.Cos(w);
-            ds[k] = Math.Sin(w);
-            g[k] = f < rate * 0.45 ? partials[k].Gain : 0;
-            dg[k] = partials[k].Decay > 0 ? Math.Exp(-1.0 / (partials[k].Decay * rate)) : 1;
+            double c = 1, s = 0, dc = Math.Cos(w), ds = Math.Sin(w), g = partial.Gain;
+            var dg = partial.Decay > 0 ? Math.Exp(-1.0 / (partial.Decay * rate)) : 1;
+            for (int i = 0; i < frames; i++)
+            {
+                wave[i] += (float)(g * s);
+                var nc = c * dc - s * ds;
+                s = s * dc + c * ds;
+                c = nc;
+                g *= dg;
+            }
         }
         SynthBuffer.PanGains(pan, out var left, out var right);
         var first = buffer.FrameAt(start);
-        var frames = (int)(seconds * rate);
         var attackFrames = Math.Max(1, (int)(attack * rate));
-        var releaseFrames = Math.Clamp((int)(release * rate), 1, Math.Max(1, frames));
+        var releaseFrames = Math.Clamp((int)(release * rate), 1, frames);
         for (int i = 0; i < frames; i++)
         {
-            double v = 0;
-            for (int k = 0; k < count; k++)
-            {
-                v += g[k] * s[k];
-                var nc = c[k] * dc[k] - s[k] * ds[k];
-                s[k] = s[k] * dc[k] + c[k] * ds[k];
-                c[k] = nc;
-                g[k] *= dg[k];
-            }
             var env = i < attackFrames ? (float)i / attackFrames : 1f;
             var toEnd = frames - i;
             if (toEnd < releaseFrames)
                 env *= (float)toEnd / releaseFrames;
-            buffer.Add(first + i, (float)v * amplitude * env, left, right);
+            buffer.Add(first + i, wave[i] * amplitude * env, left, right);
         }
+        ArrayPool<float>.Shared.Return(wave);
     }
 
     /// <summary>
