@@ -1,4 +1,5 @@
 using PalmHarbour.Engine.Assets;
+using PalmHarbour.Engine.Audio;
 using PalmHarbour.Engine.Coroutines;
 using PalmHarbour.Engine.Input;
 using PalmHarbour.Engine.Logging;
@@ -39,9 +40,11 @@ public sealed class EngineContext : IDisposable
         Assets = new AssetStore(this, Options.AssetRoot);
         Cameras = new CameraRegistry();
         Rendering = new RenderWorld();
+        Audio = new AudioSystem(this, platform.CreateAudioBackend(Log));
         Loop.AddSystem(FramePhase.AsyncOperations, Assets);
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
         Loop.AddSystem(FramePhase.Tweens, Tweens = new TweenManager(this));
+        Loop.AddSystem(FramePhase.AfterLateUpdate, Audio);
         platform.Attach(this);
     }
 
@@ -64,6 +67,7 @@ public sealed class EngineContext : IDisposable
     public NavGraph? Navigation { get; set; }
 
     public TweenManager Tweens { get; }
+    public AudioSystem Audio { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
@@ -94,6 +98,7 @@ public sealed class EngineContext : IDisposable
             return;
         _shutDown = true;
         Loop.Shutdown();
+        Audio.Dispose();
         Platform.Dispose();
     }
 

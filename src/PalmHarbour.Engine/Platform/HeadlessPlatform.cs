@@ -1,6 +1,8 @@
 using System.Numerics;
+using PalmHarbour.Engine.Audio;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Input;
+using PalmHarbour.Engine.Logging;
 
 namespace PalmHarbour.Engine.Platform;
 
@@ -100,6 +102,8 @@ public sealed class HeadlessPlatform : IPlatform
     public void SetTargetFrameRate(int framesPerSecond)
     {
     }
+
+    public IAudioBackend CreateAudioBackend(Logger log) => new SilentAudioBackend();
 
     public void Dispose()
     {

@@ -1,5 +1,7 @@
+using PalmHarbour.Engine.Audio;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Input;
+using PalmHarbour.Engine.Logging;
 
 namespace PalmHarbour.Engine.Platform;
 
@@ -38,4 +40,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>Frames per second the platform paces to; 0 or less: as fast as possible.</summary>
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>The sound output, asked for once when the engine is built; null: none (sound only keeps time).</summary>
+    IAudioBackend? CreateAudioBackend(Logger log) => null;
 }
