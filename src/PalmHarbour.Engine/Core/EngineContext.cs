@@ -1,7 +1,9 @@
+using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Assets;
 using PalmHarbour.Engine.Coroutines;
 using PalmHarbour.Engine.Input;
 using PalmHarbour.Engine.Logging;
+using PalmHarbour.Engine.Particles;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Engine.Scenes;
@@ -39,6 +41,8 @@ public sealed class EngineContext : IDisposable
         Rendering = new RenderWorld();
         Loop.AddSystem(FramePhase.AsyncOperations, Assets);
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
+        Loop.AddSystem(FramePhase.Animation, Animation = new AnimatorSystem(this));
+        Loop.AddSystem(FramePhase.Animation, Particles = new ParticleSystemRunner());
         platform.Attach(this);
     }
 
@@ -56,6 +60,8 @@ public sealed class EngineContext : IDisposable
     public AssetStore Assets { get; }
     public CameraRegistry Cameras { get; }
     public RenderWorld Rendering { get; }
+    public AnimatorSystem Animation { get; }
+    public ParticleSystemRunner Particles { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
