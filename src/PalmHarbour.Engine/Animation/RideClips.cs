@@ -43,7 +43,7 @@ internal static class RideClips
     {
         var sway = Wave(p);
         Move(pose, HumanoidBone.Root, 0f, 0.012f * Wave(p, 8f), 0f);
-        Rotate(pose, HumanoidBone.Root, 0f, 0f, 3f * sway);
+        Rotate(pose, HumanoidBone.Root, 2f * Wave(p, 1f, 0.25f), 0f, 5f * sway);
         Move(pose, HumanoidBone.Pelvis, 0f, BalanceCarDeck, 0f);
         Leg(pose, Right, -4f, 10f, -2f);
         Leg(pose, Left, -4f, 10f, -2f);
