@@ -240,12 +240,14 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
         if (RateOverDistance > 0f && _hasLastPosition)
         {
             var travel = emitter - _lastEmitterPosition;
-            _distanceCarry += travel.Length() * RateOverDistance;
+            var worth = travel.Length() * RateOverDistance;
+            var before = _distanceCarry;
+            _distanceCarry += worth;
             int n = (int)_distanceCarry;
             _distanceCarry -= n;
-            // Spread along the way travelled, so a fast walker still leaves an even trail.
+            // Each at the exact point along the way where its share of distance was reached: an even trail at any speed.
             for (int k = 1; k <= n && _count < _particles.Length; k++)
-                Spawn(_lastEmitterPosition + travel * ((float)k / n), default);
+                Spawn(_lastEmitterPosition + travel * Math.Clamp((k - before) / worth, 0f, 1f), default);
         }
 
         _time += dt;
