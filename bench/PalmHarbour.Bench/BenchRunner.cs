@@ -9,6 +9,7 @@ public static class BenchRunner
     private static readonly Dictionary<string, (string Description, Action Run)> s_benches = new()
     {
         ["engine-step"] = ("5,000 objects with one behaviour each, 1,000 headless frames", EngineStepBench.Run),
+        ["animation"] = ("walking humanoid rigs with particle effects, 2,000 headless frames", AnimationBench.Run),
     };
 
     public static int Run(string[] args)

@@ -12,7 +12,7 @@ internal static class BodyPoses
     public const int Right = 1;
     public const int Left = -1;
 
-    /// <summary>How far the pelvis drops to sit on a chair about 0.45 m high.</summary>
+    /// <summary>How far the pelvis drops to sit on a seat about 0.3 m high with the feet on the floor.</summary>
     public const float ChairDrop = -0.32f;
 
     public static HumanoidBone UpperArm(int side) => side > 0 ? HumanoidBone.RightUpperArm : HumanoidBone.LeftUpperArm;
@@ -118,8 +118,9 @@ internal static class BodyPoses
     }
 
     /// <summary>
-    /// Sitting: the pelvis drops by <paramref name="drop"/> (negative), thighs forward, shins down. The
-    /// character sits where it stands, so the point goes on the seat's front edge.
+    /// Sitting: the pelvis drops by <paramref name="drop"/> (negative), thighs forward, shins down. The hips
+    /// stay over the point and the knees reach about 0.35 m in front of it, so the point goes near the back
+    /// of the seat.
     /// </summary>
     public static void Seated(Span<BonePose> pose, float drop, float spread = 6f)
     {

@@ -43,7 +43,7 @@ public static class ClipNames
     /// <summary>Sweep the floor with wide swings.</summary>
     public const string Sweep = "DASAO";
 
-    /// <summary>Sit on a chair (seat about 0.45 m high), looking around and tapping a foot.</summary>
+    /// <summary>Sit on a chair (seat about 0.3 m high: the characters have short legs), looking around and tapping a foot.</summary>
     public const string Sit = "ZUOXIA";
 
     /// <summary>Sit at a table and eat, the right hand going to the mouth.</summary>
@@ -55,7 +55,7 @@ public static class ClipNames
     /// <summary>Stand and drink from a bottle or cup.</summary>
     public const string Drink = "HESHUI";
 
-    /// <summary>Lie on the back asleep (mattress top about 0.5 m), head towards the point's back.</summary>
+    /// <summary>Lie on the back asleep (mattress top about 0.45 m), head towards the point's back.</summary>
     public const string Sleep = "SHUIJIAO";
 
     /// <summary>Stand and scrub the head with both hands, swaying.</summary>
@@ -64,10 +64,10 @@ public static class ClipNames
     /// <summary>Swim face down with a front crawl, the body about 0.3 m above the point.</summary>
     public const string Swim = "YOUYONG";
 
-    /// <summary>Lie back on a beach chair (seat about 0.35 m), hands behind the head.</summary>
+    /// <summary>Lie back on a beach chair (seat about 0.2 m), hands behind the head.</summary>
     public const string Lounge = "TANGYI";
 
-    /// <summary>Ride a jet ski (seat about 0.55 m above the mount), rocking on the waves.</summary>
+    /// <summary>Ride a jet ski (seat about 0.4 m above the mount), rocking on the waves.</summary>
     public const string JetSki = "MOTUO";
 
     /// <summary>Wave with the right arm high.</summary>

@@ -6,8 +6,8 @@ namespace PalmHarbour.Engine.Animation;
 /// <summary>
 /// Riding. A ride model hangs under the mount bone with its origin on the ground; these clips move the
 /// root, which carries rider and ride together, and place the rider on it: the balance car's deck is
-/// 0.16 m high, the broom's handle about 0.5 m above its origin and floating 0.3 m up, the jet ski's seat
-/// about 0.5 m high.
+/// 0.16 m high, the broom's handle about 0.4 m above its origin and floating 0.3 m up, the jet ski's seat
+/// about 0.4 m high.
 /// </summary>
 internal static class RideClips
 {

@@ -5,7 +5,8 @@ namespace PalmHarbour.Engine.Particles;
 /// <summary>
 /// Pulls the particles of the systems it is added to towards its object's position, and removes them
 /// when they get within <see cref="KillRadius"/> (the banknotes the player throws into a price plate).
-/// Sideways drift is damped so a particle homes in instead of circling the point.
+/// Sideways drift is damped so a particle homes in instead of circling the point. Distances are measured
+/// in the particle system's simulation space (world units unless a local-space emitter is scaled).
 /// </summary>
 public sealed class ParticleForceField : Component
 {

@@ -10,6 +10,7 @@ namespace PalmHarbour.Engine.Particles;
 /// travels, and hand-placed particles (<see cref="Emit(in ParticleEmitParams, int)"/>). While its object is
 /// active it is simulated by <see cref="ParticleSystemRunner"/> (after the animators) and drawn as
 /// billboards. Particles live in a fixed array of <see cref="MaxParticles"/>: nothing is allocated per frame.
+/// <para>Deactivating the object ends the effect (particles cleared, emission stopped).</para>
 /// <para>One cycle lasts <see cref="Duration"/> seconds; a looping system starts the next cycle, a one-shot
 /// system stops emitting and stays alive until its last particle dies.</para>
 /// </summary>
@@ -44,7 +45,7 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
 
     public bool Loop { get; set; }
 
-    /// <summary>Start playing when the object first becomes active.</summary>
+    /// <summary>Start playing whenever the object becomes active.</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>Most particles alive at once; more are not emitted.</summary>
@@ -200,25 +201,25 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
         };
     }
 
-    protected internal override void OnAttached() => _random = new ParticleRandom(Context.Random.Next(int.MaxValue));
-
-    protected override void Awake()
-    {
-        if (PlayOnAwake)
-            Play();
-    }
+    // Seeded from the runner rather than the game's random source, so effects never shift the game's random choices.
+    protected internal override void OnAttached() => _random = new ParticleRandom(Context.Particles.NextSeed());
 
     protected override void OnEnable()
     {
         _hasLastPosition = false;
         Context.Particles.Add(this);
         Context.Rendering.AddBillboards(this);
+        if (PlayOnAwake)
+            Play();
     }
 
+    /// <summary>Switching an effect off ends it: its particles go and it stops emitting (a pooled effect comes back fresh).</summary>
     protected override void OnDisable()
     {
         Context.Particles.Remove(this);
         Context.Rendering.RemoveBillboards(this);
+        _playing = false;
+        _count = 0;
     }
 
     /// <summary>One frame: emission, then motion, then deaths.</summary>

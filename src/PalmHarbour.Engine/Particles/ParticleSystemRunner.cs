@@ -6,6 +6,7 @@ namespace PalmHarbour.Engine.Particles;
 public sealed class ParticleSystemRunner : IFrameSystem
 {
     private readonly List<ParticleSystem> _active = [];
+    private uint _seed = 0x2545F491u;
 
     /// <summary>Systems simulated each frame.</summary>
     public int ActiveCount => _active.Count;
@@ -18,6 +19,13 @@ public sealed class ParticleSystemRunner : IFrameSystem
             var system = _active[i];
             system.Simulate(system.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
         }
+    }
+
+    /// <summary>A different seed for each new system, the same sequence in every run.</summary>
+    internal int NextSeed()
+    {
+        _seed = _seed * 1664525u + 1013904223u;
+        return (int)(_seed >> 1);
     }
 
     internal void Add(ParticleSystem system)

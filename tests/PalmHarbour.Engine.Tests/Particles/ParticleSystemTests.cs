@@ -183,6 +183,22 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Switching_an_effect_off_ends_it_and_play_on_awake_starts_it_again()
+    {
+        using var e = new TestEngine();
+        var ps = Puff(e, lifetime: 5f);
+        ps.PlayOnAwake = true;
+        ps.Play();
+        e.Step();
+        ps.GameObject.SetActive(false);
+        Assert.False(ps.IsAlive);
+        ps.GameObject.SetActive(true);
+        e.Step();
+        Assert.True(ps.IsPlaying);
+        Assert.Equal(10, ps.ParticleCount);
+    }
+
+    [Fact]
     public void A_destroyed_effect_is_not_alive()
     {
         using var e = new TestEngine();
