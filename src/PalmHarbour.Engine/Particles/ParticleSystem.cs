@@ -19,11 +19,9 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
     private const float Gravity = 9.81f;
 
     private readonly List<ParticleBurst> _bursts = [];
-    private readonly List<ParticleForceField> _fields = [];
+    private readonly ParticleForces _forces = new();
     private Particle[] _particles = new Particle[64];
     private int[] _burstsFired = [];
-    private Vector3[] _fieldPoints = new Vector3[2];
-    private ParticleForceField[] _activeFields = new ParticleForceField[2];
     private int _count;
     private ParticleRandom _random = new(1);
     private bool _playing;
@@ -108,7 +106,7 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
     /// <summary>The bursts of each cycle; change a burst's count with <see cref="SetBurstCount"/>.</summary>
     public IList<ParticleBurst> Bursts => _bursts;
 
-    public IReadOnlyList<ParticleForceField> ForceFields => _fields;
+    public IReadOnlyList<ParticleForceField> ForceFields => _forces.Fields;
 
     /// <summary>Emitting (a looping system until stopped; a one-shot one until its cycle ends).</summary>
     public bool IsPlaying => _playing;
@@ -177,13 +175,12 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
     public void AddForceField(ParticleForceField field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        if (!_fields.Contains(field))
-            _fields.Add(field);
+        _forces.Add(field);
     }
 
-    public void RemoveForceField(ParticleForceField field) => _fields.Remove(field);
+    public void RemoveForceField(ParticleForceField field) => _forces.Remove(field);
 
-    public void ClearForceFields() => _fields.Clear();
+    public void ClearForceFields() => _forces.Clear();
 
     int IBillboardSource.BillboardCount => _count;
 
@@ -334,7 +331,7 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
         var gravity = new Vector3(0f, -Gravity * GravityModifier, 0f);
         if (local)
             gravity = t.InverseTransformDirection(gravity);
-        int fieldCount = GatherFields(local);
+        bool pulled = _forces.Gather(t, local) > 0;
         var keep = Damping > 0f ? MathF.Max(0f, 1f - Damping * dt) : 1f;
 
         for (int i = 0; i < _count; i++)
@@ -345,13 +342,11 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
             if (!dead)
             {
                 p.Velocity = (p.Velocity + gravity * dt) * keep;
-                for (int f = 0; f < fieldCount && !dead; f++)
-                    dead = Attract(ref p, _activeFields[f], _fieldPoints[f], dt);
+                dead = pulled && _forces.Pull(ref p, dt);
                 var from = p.Position;
                 p.Position += p.Velocity * dt;
                 p.Rotation += p.RotationSpeed * dt;
-                for (int f = 0; f < fieldCount && !dead; f++)
-                    dead = ParticleShapes.SegmentDistance(from, p.Position, _fieldPoints[f]) <= _activeFields[f].KillRadius;
+                dead |= pulled && _forces.Caught(from, p.Position);
             }
             if (dead)
             {
@@ -359,47 +354,6 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
                 i--;
             }
         }
-    }
-
-    /// <summary>Drops fields that are gone and puts the active ones' points in simulation space.</summary>
-    private int GatherFields(bool local)
-    {
-        for (int i = _fields.Count - 1; i >= 0; i--)
-        {
-            if (!_fields[i].IsAlive)
-                _fields.RemoveAt(i);
-        }
-        if (_fieldPoints.Length < _fields.Count)
-        {
-            Array.Resize(ref _fieldPoints, _fields.Count * 2);
-            Array.Resize(ref _activeFields, _fields.Count * 2);
-        }
-        int n = 0;
-        for (int i = 0; i < _fields.Count; i++)
-        {
-            var field = _fields[i];
-            if (!field.GameObject.ActiveInHierarchy)
-                continue;
-            var point = field.Transform.Position;
-            _activeFields[n] = field;
-            _fieldPoints[n++] = local ? Transform.InverseTransformPoint(point) : point;
-        }
-        return n;
-    }
-
-    private static bool Attract(ref Particle p, ParticleForceField field, Vector3 point, float dt)
-    {
-        var toPoint = point - p.Position;
-        var distance = toPoint.Length();
-        if (distance <= field.KillRadius)
-            return true;
-        if (field.Range > 0f && distance > field.Range)
-            return false;
-        var n = toPoint / distance;
-        var along = Vector3.Dot(p.Velocity, n);
-        var across = p.Velocity - n * along;
-        p.Velocity = n * (along + field.Strength * dt) + across * MathF.Max(0f, 1f - field.Damping * dt);
-        return false;
     }
 
     protected internal override bool CloneTo(GameObject target)
@@ -428,7 +382,7 @@ public sealed class ParticleSystem : Behaviour, IBillboardSource
         copy.Sprite = Sprite;
         copy.UseUnscaledTime = UseUnscaledTime;
         copy._bursts.AddRange(_bursts);
-        copy._fields.AddRange(_fields);
+        _forces.CopyTo(copy._forces);
         copy.Enabled = Enabled;
         return true;
     }
