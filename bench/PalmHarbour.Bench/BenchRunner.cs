@@ -12,6 +12,7 @@ public static class BenchRunner
         ["agents"] = ("300 path agents on a 120×120-cell graph, new random destinations every 2 s", AgentsBench.Run),
         ["tweens"] = ("2,000 running tweens and sequences, 5,000 headless frames", TweenBench.Run),
         ["audio"] = ("sound synthesis at start-up; 200 moving positional sources, 2,000 frames", AudioBench.Run),
+        ["animation"] = ("walking humanoid rigs with particle effects, 2,000 headless frames", AnimationBench.Run),
     };
 
     public static int Run(string[] args)

@@ -1,9 +1,11 @@
+using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Assets;
 using PalmHarbour.Engine.Audio;
 using PalmHarbour.Engine.Coroutines;
 using PalmHarbour.Engine.Input;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Navigation;
+using PalmHarbour.Engine.Particles;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Engine.Scenes;
@@ -45,6 +47,8 @@ public sealed class EngineContext : IDisposable
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
         Loop.AddSystem(FramePhase.Tweens, Tweens = new TweenManager(this));
         Loop.AddSystem(FramePhase.AfterLateUpdate, Audio);
+        Loop.AddSystem(FramePhase.Animation, Animation = new AnimatorSystem(this));
+        Loop.AddSystem(FramePhase.Animation, Particles = new ParticleSystemRunner());
         platform.Attach(this);
     }
 
@@ -68,6 +72,8 @@ public sealed class EngineContext : IDisposable
 
     public TweenManager Tweens { get; }
     public AudioSystem Audio { get; }
+    public AnimatorSystem Animation { get; }
+    public ParticleSystemRunner Particles { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
