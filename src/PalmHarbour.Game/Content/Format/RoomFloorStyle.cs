@@ -1,0 +1,11 @@
+namespace PalmHarbour.Game.Content.Format;
+
+/// <summary>The floor of a room's unlocked look.</summary>
+public enum RoomFloorStyle
+{
+    Tiles,
+    Wood,
+    Carpet,
+    Stone,
+    Deck,
+}
