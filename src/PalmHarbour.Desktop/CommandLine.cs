@@ -23,6 +23,11 @@ public static class CommandLine
             HelpName = "N",
             CustomParser = ParsePositiveSeconds,
         };
+        var map = new Option<string?>("--map")
+        {
+            Description = "Show this map (GameScene2xg or GameScene) on its own, built from its map file",
+            HelpName = "NAME",
+        };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed every random choice, so a run can be repeated",
@@ -34,6 +39,7 @@ public static class CommandLine
             dataDir,
             headless,
             seconds,
+            map,
             seed,
         };
         root.SetAction(parse => run(new DesktopOptions
@@ -41,6 +47,7 @@ public static class CommandLine
             DataDir = parse.GetValue(dataDir),
             Headless = parse.GetValue(headless),
             Seconds = parse.GetValue(seconds),
+            Map = parse.GetValue(map),
             Seed = parse.GetValue(seed),
         }));
         return root;

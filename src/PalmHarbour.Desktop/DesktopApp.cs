@@ -41,6 +41,12 @@ public static class DesktopApp
         });
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed})");
 
+        if (options.Map is { } map && !MapPreview.Load(context, map))
+        {
+            context.Shutdown();
+            return ExitFailure;
+        }
+
         var seconds = options.Seconds ?? (options.Headless ? 10.0 : 5.0);
         var frames = (long)Math.Ceiling(seconds / platform.FrameStep);
         context.Loop.Run(() => context.Time.FrameCount >= frames);

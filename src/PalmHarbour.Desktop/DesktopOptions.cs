@@ -10,4 +10,7 @@ public sealed record DesktopOptions
     public double? Seconds { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>A map scene to build and show on its own, or null.</summary>
+    public string? Map { get; init; }
 }

@@ -13,8 +13,8 @@ namespace PalmHarbour.Game.Content.Walking;
 /// Builds a map's walkable graph from its file: the floor rectangles and the start area's floor, the
 /// outer road with its own tag, then carves room walls (open at the doors), furniture, solid scenery and
 /// the listed obstacles. Solid parts are widened by half a cell, so even a thin wall closes a whole row of
-/// cells and paths keep a little clearance. Floor of other areas opens when the area does
-/// (<see cref="AreaFloor"/>).
+/// cells and paths keep a little clearance. The fences of locked areas block; an area's floor, which
+/// opens when the area does (<see cref="AreaFloor"/>), should cover them.
 /// </summary>
 public sealed class WalkableFloorBuilder(FacilityCatalog facilities, DecorCatalog decor)
 {
@@ -75,9 +75,8 @@ public sealed class WalkableFloorBuilder(FacilityCatalog facilities, DecorCatalo
         }
         foreach (var area in map.Areas)
         {
-            if (area.Id != 0)
-                continue;
-            foreach (var d in area.Shown)
+            // What stands at the start: the start area's scenery, and the fences of the areas still locked.
+            foreach (var d in area.Id == 0 ? area.Shown : area.Hidden)
             {
                 foreach (var o in decor.Obstacles(d))
                     yield return World(Vector3.Zero, 0f, o, grow);
