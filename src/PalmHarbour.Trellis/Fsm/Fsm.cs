@@ -43,7 +43,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
                 throw new TrellisException(Utility.Text.Format("FSM '{0}' state '{1}' is already exist.", fsm.FullName, stateType.FullName));
         }
         foreach (var state in states)
-            state.OnInit(fsm);
+            state.InternalOnInit(fsm);
         return fsm;
     }
 
@@ -59,7 +59,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             ?? throw new TrellisException(Utility.Text.Format("FSM '{0}' can not start state '{1}' which is not exist.", FullName, stateType.FullName));
         m_CurrentStateTime = 0f;
         m_CurrentState = state;
-        m_CurrentState.OnEnter(this);
+        m_CurrentState.InternalOnEnter(this);
     }
 
     public bool HasState<TState>() where TState : FsmState<T> => m_States.ContainsKey(typeof(TState));
@@ -80,10 +80,10 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             throw new TrellisException("Current state is invalid.");
         var state = GetState(stateType)
             ?? throw new TrellisException(Utility.Text.Format("FSM '{0}' can not change state to '{1}' which is not exist.", FullName, stateType.FullName));
-        m_CurrentState.OnLeave(this, false);
+        m_CurrentState.InternalOnLeave(this, false);
         m_CurrentStateTime = 0f;
         m_CurrentState = state;
-        m_CurrentState.OnEnter(this);
+        m_CurrentState.InternalOnEnter(this);
     }
 
     internal override void Update(float elapseSeconds, float realElapseSeconds)
@@ -91,7 +91,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         if (m_CurrentState is null)
             return;
         m_CurrentStateTime += elapseSeconds;
-        m_CurrentState.OnUpdate(this, elapseSeconds, realElapseSeconds);
+        m_CurrentState.InternalOnUpdate(this, elapseSeconds, realElapseSeconds);
     }
 
     internal override void Shutdown()
@@ -99,11 +99,11 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         if (m_IsDestroyed)
             return;
         m_IsDestroyed = true;
-        m_CurrentState?.OnLeave(this, true);
+        m_CurrentState?.InternalOnLeave(this, true);
         m_CurrentState = null;
         m_CurrentStateTime = 0f;
         foreach (var state in m_States.Values)
-            state.OnDestroy(this);
+            state.InternalOnDestroy(this);
         m_States.Clear();
     }
 }

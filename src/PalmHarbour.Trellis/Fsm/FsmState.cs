@@ -7,25 +7,35 @@ namespace Trellis.Fsm;
 /// </summary>
 public abstract class FsmState<T> where T : class
 {
-    protected internal virtual void OnInit(IFsm<T> fsm)
+    protected virtual void OnInit(IFsm<T> fsm)
     {
     }
 
-    protected internal virtual void OnEnter(IFsm<T> fsm)
+    protected virtual void OnEnter(IFsm<T> fsm)
     {
     }
 
-    protected internal virtual void OnUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds)
+    protected virtual void OnUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds)
     {
     }
 
-    protected internal virtual void OnLeave(IFsm<T> fsm, bool isShutdown)
+    protected virtual void OnLeave(IFsm<T> fsm, bool isShutdown)
     {
     }
 
-    protected internal virtual void OnDestroy(IFsm<T> fsm)
+    protected virtual void OnDestroy(IFsm<T> fsm)
     {
     }
+
+    internal void InternalOnInit(IFsm<T> fsm) => OnInit(fsm);
+
+    internal void InternalOnEnter(IFsm<T> fsm) => OnEnter(fsm);
+
+    internal void InternalOnUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds) => OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+
+    internal void InternalOnLeave(IFsm<T> fsm, bool isShutdown) => OnLeave(fsm, isShutdown);
+
+    internal void InternalOnDestroy(IFsm<T> fsm) => OnDestroy(fsm);
 
     /// <summary>
     /// Leaves this state for <typeparamref name="TState"/>: this state's <see cref="OnLeave"/>, the state
