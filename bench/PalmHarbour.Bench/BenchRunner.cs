@@ -9,6 +9,7 @@ public static class BenchRunner
     private static readonly Dictionary<string, (string Description, Action Run)> s_benches = new()
     {
         ["engine-step"] = ("5,000 objects with one behaviour each, 1,000 headless frames", EngineStepBench.Run),
+        ["events"] = ("10,000 game events fired and delivered per frame, 1,000 frames", EventsBench.Run),
     };
 
     public static int Run(string[] args)

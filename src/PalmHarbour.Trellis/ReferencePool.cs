@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Trellis;
 
 /// <summary>
@@ -8,8 +10,10 @@ namespace Trellis;
 /// </summary>
 public static partial class ReferencePool
 {
-    private static readonly Dictionary<Type, ReferenceCollection> s_ReferenceCollections = [];
-    private static bool s_EnableStrictCheck;
+    // Reads are lock-free; creating a collection and changes to the whole map take the map's lock.
+    private static readonly ConcurrentDictionary<Type, ReferenceCollection> s_ReferenceCollections = new();
+    private static readonly object s_MapLock = new();
+    private static volatile bool s_EnableStrictCheck;
 
     /// <summary>
     /// Checks types and catches double releases, at a small cost per release. Without it a second release
@@ -20,7 +24,7 @@ public static partial class ReferencePool
         get => s_EnableStrictCheck;
         set
         {
-            lock (s_ReferenceCollections)
+            lock (s_MapLock)
             {
                 s_EnableStrictCheck = value;
                 foreach (var collection in s_ReferenceCollections.Values)
@@ -30,31 +34,23 @@ public static partial class ReferencePool
     }
 
     /// <summary>Number of types that have a collection.</summary>
-    public static int Count
-    {
-        get
-        {
-            lock (s_ReferenceCollections)
-                return s_ReferenceCollections.Count;
-        }
-    }
+    public static int Count => s_ReferenceCollections.Count;
 
     public static ReferencePoolInfo[] GetAllReferencePoolInfos()
     {
-        lock (s_ReferenceCollections)
+        lock (s_MapLock)
         {
-            var infos = new ReferencePoolInfo[s_ReferenceCollections.Count];
-            int index = 0;
+            var infos = new List<ReferencePoolInfo>(s_ReferenceCollections.Count);
             foreach (var collection in s_ReferenceCollections.Values)
-                infos[index++] = collection.GetInfo();
-            return infos;
+                infos.Add(collection.GetInfo());
+            return [.. infos];
         }
     }
 
     /// <summary>Drops every collection (framework shutdown).</summary>
     public static void ClearAll()
     {
-        lock (s_ReferenceCollections)
+        lock (s_MapLock)
         {
             foreach (var collection in s_ReferenceCollections.Values)
                 collection.RemoveAll();
@@ -122,12 +118,14 @@ public static partial class ReferencePool
 
     private static ReferenceCollection GetReferenceCollection(Type referenceType)
     {
-        lock (s_ReferenceCollections)
+        if (s_ReferenceCollections.TryGetValue(referenceType, out var collection))
+            return collection;
+        lock (s_MapLock)
         {
-            if (!s_ReferenceCollections.TryGetValue(referenceType, out var collection))
+            if (!s_ReferenceCollections.TryGetValue(referenceType, out collection))
             {
                 collection = new ReferenceCollection(referenceType, s_EnableStrictCheck);
-                s_ReferenceCollections.Add(referenceType, collection);
+                s_ReferenceCollections[referenceType] = collection;
             }
             return collection;
         }

@@ -17,6 +17,8 @@ public sealed class SceneComponent : TrellisComponent
     private ISceneManager? m_SceneManager;
     private EventComponent? m_EventComponent;
     private EngineScene? m_TrellisScene;
+    // The active scene last reported; the engine itself moves on when an active scene is unloaded.
+    private EngineScene? m_ActiveScene;
 
     /// <summary>The camera the engine draws with, if any.</summary>
     public Camera? MainCamera => Context.Cameras.Main;
@@ -88,6 +90,7 @@ public sealed class SceneComponent : TrellisComponent
         m_SceneManager.UnloadSceneFailure += OnUnloadSceneFailure;
         m_SceneManager.SetResourceManager(TrellisEntry.GetModule<IResourceManager>());
         m_TrellisScene = GameObject.Scene;
+        m_ActiveScene = Context.Scenes.ActiveScene;
     }
 
     protected override void Start()
@@ -161,10 +164,12 @@ public sealed class SceneComponent : TrellisComponent
                 Log.Error("Can not find scene '{0}'.", topSceneName);
             return;
         }
-        var lastActive = Context.Scenes.ActiveScene;
+        if (Context.Scenes.ActiveScene != scene)
+            Context.Scenes.SetActiveScene(scene);
+        var lastActive = m_ActiveScene;
         if (lastActive == scene)
             return;
-        Context.Scenes.SetActiveScene(scene);
+        m_ActiveScene = scene;
         m_EventComponent?.Fire(this, ActiveSceneChangedEventArgs.Create(lastActive, scene));
     }
 }
