@@ -128,4 +128,22 @@ public sealed class ResourceTests
         Assert.Null(host.Context.Scenes.GetScene("Pier"));
         Assert.Null(host.Context.Scenes.GetScene("Spa"));
     }
+
+    [Fact]
+    public void A_load_cut_short_by_shutdown_does_not_hold_up_the_same_name_after_a_new_start()
+    {
+        using (var first = Boot(agents: 1))
+        {
+            first.Resource.LoadAsset("Configs/A", new Answers().Callbacks(first));
+            first.Step();
+            Assert.Equal(1, first.Resource.LoadWorkingAgentCount);
+        }
+
+        using var host = Boot(agents: 1);
+        var answers = new Answers();
+        host.Resource.LoadAsset("Configs/A", answers.Callbacks(host), "again");
+
+        host.StepUntil(() => answers.Lines.Count == 1);
+        Assert.StartsWith("ok Configs/A A again", answers.Lines[0], StringComparison.Ordinal);
+    }
 }

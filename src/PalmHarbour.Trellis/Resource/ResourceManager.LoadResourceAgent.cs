@@ -12,6 +12,8 @@ public sealed partial class ResourceManager
 
         private readonly ILoadResourceAgentHelper m_Helper;
         private LoadResourceTaskBase? m_Task;
+        // This agent put its task's name into the loading set and has not taken it out yet.
+        private bool m_HoldsLoadingName;
 
         public LoadResourceAgent(ILoadResourceAgentHelper helper) => m_Helper = helper;
 
@@ -30,8 +32,6 @@ public sealed partial class ResourceManager
 
         public void Shutdown()
         {
-            if (m_Task is { Done: false, StartTime.Ticks: > 0 })
-                s_LoadingAssetNames.Remove(m_Task.AssetName);
             Reset();
             m_Helper.LoadResourceAgentHelperUpdate -= OnHelperUpdate;
             m_Helper.LoadResourceAgentHelperLoadComplete -= OnHelperLoadComplete;
@@ -44,15 +44,25 @@ public sealed partial class ResourceManager
             if (s_LoadingAssetNames.Contains(task.AssetName))
                 return StartTaskStatus.HasToWait;
             s_LoadingAssetNames.Add(task.AssetName);
+            m_HoldsLoadingName = true;
             task.StartTime = DateTime.UtcNow;
             m_Helper.LoadAsset(task.AssetName, task.AssetType, task.IsScene);
             return StartTaskStatus.CanResume;
         }
 
+        /// <summary>Also ends a load abandoned before it answered, so its name does not block later loads.</summary>
         public void Reset()
         {
+            ReleaseLoadingName();
             m_Helper.Reset();
             m_Task = null;
+        }
+
+        private void ReleaseLoadingName()
+        {
+            if (m_HoldsLoadingName && m_Task is not null)
+                s_LoadingAssetNames.Remove(m_Task.AssetName);
+            m_HoldsLoadingName = false;
         }
 
         private float SecondsSinceStart(LoadResourceTaskBase task) => (float)(DateTime.UtcNow - task.StartTime).TotalSeconds;
@@ -66,7 +76,7 @@ public sealed partial class ResourceManager
             if (task is null || task.Done)
                 return;
             var asset = e.Asset ?? throw new TrellisException("Asset is invalid.");
-            s_LoadingAssetNames.Remove(task.AssetName);
+            ReleaseLoadingName();
             m_Helper.Reset();
             task.Done = true;
             task.OnLoadAssetSuccess(asset, SecondsSinceStart(task));
@@ -78,7 +88,7 @@ public sealed partial class ResourceManager
             if (task is null || task.Done)
                 return;
             m_Helper.Reset();
-            s_LoadingAssetNames.Remove(task.AssetName);
+            ReleaseLoadingName();
             task.Done = true;
             task.OnLoadAssetFailure(e.Status, e.ErrorMessage);
         }
