@@ -182,11 +182,13 @@ public sealed class EventTests
         Round();
         Round();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(1500, sum);
+        var sumBefore = sum;
+        int rounds = 0;
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
+        {
+            Round();
+            rounds++;
+        }));
+        Assert.Equal(sumBefore + rounds * 500, sum);
     }
 }
