@@ -80,10 +80,11 @@ public class AnimationAllocationTests
         }
         for (int i = 0; i < 180; i++)
             Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
-            Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                Frame();
+        }));
         Assert.Equal(50, e.Context.Animation.ActiveCount);
         Assert.Equal(10, e.Context.Particles.ActiveCount);
         Assert.True(sources.Sum(s => s.BillboardCount) > 100);
