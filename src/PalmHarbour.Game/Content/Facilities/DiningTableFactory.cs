@@ -1,6 +1,5 @@
 using System.Numerics;
 using PalmHarbour.Engine.Animation;
-using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Content.Kit;
 using PalmHarbour.Game.Data;
 
@@ -60,6 +59,5 @@ public sealed class DiningTableFactory : IFacilityFactory
             kit.Block(look, seat + "Chair", new Vector3(p.X - side * 0.08f, 0f, p.Z), new Vector3(0.5f, 0.3f, 0.5f), Palette.Chair);
             kit.Block(look, seat + "Back", new Vector3(p.X + side * 0.22f, 0.3f, p.Z), new Vector3(0.08f, 0.45f, 0.5f), Palette.Chair);
         }
-        kit.Plane(look, "PileMat", new Vector3(0f, 0.065f, -1.05f), new Vector2(0.9f, 0.7f), Color.FromHex("#E4F3DF"));
     }
 }

@@ -24,7 +24,7 @@ public sealed class DecorCatalog
         }
     }
 
-    public static DecorCatalog CreateDefault() => new([new PlantDecor(), new BeachDecor(), new FenceDecor(), new StreetDecor()]);
+    public static DecorCatalog CreateDefault() => new([new PlantDecor(), new BeachDecor(), new FenceDecor(), new StreetDecor(), new InteriorDecor()]);
 
     public IEnumerable<string> Kinds => _byKind.Keys;
 
