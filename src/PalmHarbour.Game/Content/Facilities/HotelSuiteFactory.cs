@@ -71,7 +71,7 @@ public sealed class HotelSuiteFactory : IFacilityFactory
         parts.AddEffect(showerEffect);
         parts.AddEffect(bedEffect);
         // The bathroom corner.
-        kit.Plane(look, "BathTiles", new Vector3(-2.2f, 0.066f, 1.1f), new Vector2(1.5f, 3.6f), Palette.Carpet);
+        kit.Plane(look, "BathTiles", new Vector3(-2.2f, 0.066f, 1.1f), new Vector2(1.5f, 3.6f), Palette.Stone);
         kit.Block(look, "Sink", new Vector3(-2.65f, 0f, 1.05f), new Vector3(0.45f, 0.7f, 0.5f), Palette.Porcelain);
         kit.Block(look, "Mirror", new Vector3(-2.88f, 0.8f, 1.05f), new Vector3(0.04f, 0.5f, 0.45f), Palette.Glass);
         if (level >= 2)
