@@ -10,6 +10,7 @@ using PalmHarbour.Engine.Scenes;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Engine.Timing;
 using PalmHarbour.Engine.Tweening;
+using PalmHarbour.Engine.UI;
 
 namespace PalmHarbour.Engine.Core;
 
@@ -45,6 +46,7 @@ public sealed class EngineContext : IDisposable
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
         Loop.AddSystem(FramePhase.Tweens, Tweens = new TweenManager(this));
         Loop.AddSystem(FramePhase.AfterLateUpdate, Audio);
+        Ui = new UiSystem(this);
         platform.Attach(this);
     }
 
@@ -68,6 +70,7 @@ public sealed class EngineContext : IDisposable
 
     public TweenManager Tweens { get; }
     public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
