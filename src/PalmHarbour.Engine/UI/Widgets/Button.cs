@@ -32,7 +32,7 @@ public class Button : Selectable, IPointerClickHandler
     /// <summary>Raises <see cref="Clicked"/> as a click would (only when interactable and active).</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled)
+        if (IsInteractable())
             Clicked?.Invoke();
     }
 

@@ -48,6 +48,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
     public Color DisabledTint { get; set; } = new(0.72f, 0.72f, 0.72f, 0.75f);
 
+    /// <summary>Interactable itself, active, enabled and not under a canvas group that turns input off.</summary>
+    public bool IsInteractable()
+    {
+        if (!_interactable || !IsActiveAndEnabled)
+            return false;
+        var rect = GameObject.GetComponent<RectTransform>();
+        return rect is null || !rect.IsLaidOut || rect.InheritedInteractable;
+    }
+
     public bool IsHovered { get; private set; }
 
     public bool IsPressed { get; private set; }
