@@ -46,6 +46,8 @@ public abstract class UiAnimatedPanel : Behaviour
 
     public float HideDuration { get; set; } = 0.25f;
 
+    public RectTransform Rect => GameObject.GetOrAddComponent<RectTransform>();
+
     /// <summary>The group that fades the panel and stops it catching the pointer while it hides.</summary>
     public CanvasGroup Group => _group ??= GameObject.GetOrAddComponent<CanvasGroup>();
 
