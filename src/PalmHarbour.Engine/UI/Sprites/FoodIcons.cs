@@ -13,7 +13,7 @@ internal static class FoodIcons
     private static readonly Color MeatDark = Color.FromHex("#7E2C1C");
     private static readonly Color Fat = Color.FromHex("#F4D6B4");
     private static readonly Color Bone = Color.FromHex("#F8F0E3");
-    private static readonly Color Glass = Color.FromHex("#D8EEF5");
+    private static readonly Color Glass = Color.FromHex("#A8D4E4");
     private static readonly Color Amber = Color.FromHex("#C8742B");
     private static readonly Color AmberDark = Color.FromHex("#8F4E1B");
     private static readonly Color Label = Color.FromHex("#F3E7C9");

@@ -41,11 +41,13 @@ internal static class ObjectIcons
         .Build();
 
     public static Sprite Towel(string name) => new SpriteBuilder(name)
-        .Rect(9, 12, 46, 44, TowelDark, 7)
-        .Rect(11, 14, 42, 40, TowelBlue, 5)
-        .Rect(11, 14, 42, 9, TowelDark, 4)
-        .Rect(11, 40, 42, 5, White, 1)
-        .Rect(11, 48, 42, 3, White, 1)
+        .Rect(7, 36, 50, 22, SteelDark, 6)
+        .Rect(9, 38, 46, 18, White, 5)
+        .Rect(9, 48, 46, 3, TowelDark, 1)
+        .Rect(11, 10, 44, 28, TowelDark, 7)
+        .Rect(13, 12, 40, 24, TowelBlue, 5)
+        .Rect(13, 27, 40, 4, White, 1)
+        .Rect(13, 12, 40, 6, TowelDark, 3)
         .Build();
 
     public static Sprite FuelCan(string name) => new SpriteBuilder(name)
@@ -90,15 +92,15 @@ internal static class ObjectIcons
         .Build();
 
     public static Sprite BalanceCar(string name) => new SpriteBuilder(name)
-        .Rect(7, 28, 50, 14, BlueDark, 7)
-        .Rect(9, 29, 46, 10, Blue, 5)
-        .Rect(27, 26, 10, 6, SteelDark, 2)
-        .Circle(15, 44, 11, Ink)
-        .Circle(49, 44, 11, Ink)
-        .Circle(15, 44, 4.5f, SteelLight)
-        .Circle(49, 44, 4.5f, SteelLight)
-        .Rect(12, 31, 12, 4, Sky, 2)
-        .Rect(40, 31, 12, 4, Sky, 2)
+        .Ellipse(13, 38, 9, 15, Ink)
+        .Ellipse(51, 38, 9, 15, Ink)
+        .Ellipse(13, 38, 4, 8, SteelLight)
+        .Ellipse(51, 38, 4, 8, SteelLight)
+        .Rect(16, 30, 32, 14, BlueDark, 6)
+        .Rect(18, 31, 28, 10, Blue, 4)
+        .Rect(21, 33, 9, 4, Sky, 2)
+        .Rect(34, 33, 9, 4, Sky, 2)
+        .Ellipse(32, 58, 22, 3, Color.FromHex("#00000030"))
         .Build();
 
     public static Sprite MoneyLocker(string name) => new SpriteBuilder(name)
