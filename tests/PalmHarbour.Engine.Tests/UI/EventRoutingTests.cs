@@ -53,6 +53,28 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void A_canvas_sorted_above_wins_even_as_an_earlier_sibling()
+    {
+        using var ui = new UiFixture();
+        var popupRoot = ui.Box("popup", 0, 0, 400, 400);
+        var canvas = popupRoot.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortOrder = 1;
+        var inPopup = ui.Button("inPopup", 0, 0, 400, 400, popupRoot);
+        var later = ui.Button("later", 0, 0, 400, 400);
+        int popupClicks = 0, laterClicks = 0;
+        inPopup.Clicked += () => popupClicks++;
+        later.Clicked += () => laterClicks++;
+        ui.Step();
+        ui.Tap(100, 100);
+        Assert.Equal((1, 0), (popupClicks, laterClicks));
+        canvas.SortOrder = -1;
+        ui.Step();
+        ui.Tap(100, 100);
+        Assert.Equal((1, 1), (popupClicks, laterClicks));
+    }
+
+    [Fact]
     public void A_label_on_a_button_passes_the_click_up_to_the_button()
     {
         using var ui = new UiFixture();

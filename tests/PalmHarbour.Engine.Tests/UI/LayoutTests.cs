@@ -158,6 +158,36 @@ public class LayoutTests
         Assert.Equal(300f, r.Bottom, 3);
     }
 
+    [Fact]
+    public void The_safe_area_sets_anchors_or_only_top_padding_with_a_layout_group()
+    {
+        using var ui = new UiFixture(1000, 500);
+        ui.Context.Ui.SafeAreaProvider = () => new Rect(50, 40, 900, 440);
+        var screen = ui.Box("screen", 0, 0, 0, 0);
+        screen.Stretch();
+        screen.GameObject.AddComponent<SafeAreaFitter>();
+        var column = ui.Box("column", 0, 0, 0, 0);
+        column.Stretch();
+        column.GameObject.AddComponent<VerticalLayoutGroup>().Padding = new Padding(0, 10, 0, 0);
+        column.GameObject.AddComponent<SafeAreaFitter>();
+        ui.Step(2);
+        AssertRect(new Rect(50, 40, 900, 440), screen.ScreenRect);
+        Assert.Equal(Vector2.Zero, column.AnchorMin);
+        Assert.Equal(50f, column.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding.Top);
+        ui.Step(5);
+        Assert.Equal(50f, column.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding.Top);
+    }
+
+    [Fact]
+    public void The_master_canvas_is_made_once_and_survives_scene_loads()
+    {
+        using var ui = new UiFixture();
+        var master = ui.Context.Ui.MasterCanvas;
+        Assert.Same(master, ui.Context.Ui.MasterCanvas);
+        Assert.Equal(UiSystem.MasterCanvasName, master.GameObject.Name);
+        Assert.Same(ui.Context.Scenes.Persistent, master.GameObject.Scene);
+    }
+
     private static float[] Reds(UiFixture ui)
     {
         var list = ui.Context.Ui.DrawList;
