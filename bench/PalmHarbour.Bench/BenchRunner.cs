@@ -13,6 +13,8 @@ public static class BenchRunner
         ["tweens"] = ("2,000 running tweens and sequences, 5,000 headless frames", TweenBench.Run),
         ["ui"] = ("1,000 idle widgets; then a 10,000-item virtual list scrolling and 40 coins flying", UiBench.Run),
         ["audio"] = ("sound synthesis at start-up; 200 moving positional sources, 2,000 frames", AudioBench.Run),
+        ["animation"] = ("walking humanoid rigs with particle effects, 2,000 headless frames", AnimationBench.Run),
+        ["events"] = ("10,000 game events fired and delivered per frame, 1,000 frames", EventsBench.Run),
     };
 
     public static int Run(string[] args)

@@ -24,7 +24,7 @@ public static class EngineStepBench
         context.Scenes.CreateScene("Bench");
         for (int i = 0; i < 5000; i++)
             context.CreateObject("o" + i).AddComponent<Spinner>();
-        var m = FrameMeter.Measure(() => context.Loop.Step(1f / 60f), warmupFrames: 100, frames: 1000);
+        var m = FrameMeter.Measure(() => context.Loop.Step(1f / 60f), warmupFrames: 2000, frames: 1000);
         FrameMeter.Report("engine-step (5,000 behaviours)", m);
     }
 }

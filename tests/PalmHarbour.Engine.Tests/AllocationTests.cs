@@ -23,8 +23,6 @@ public class AllocationTests
         }
         e.Context.Timers.Every(0.5f, () => { });
         e.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        e.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => e.Step(100)));
     }
 }

@@ -123,4 +123,19 @@ public class SceneAndAssetTests
         Assert.Null(e.Context.Instantiate("Entities/Missing"));
         Assert.True(e.LogLines.Contains("Entities/Missing"));
     }
+
+    [Fact]
+    public void An_unload_of_unused_assets_is_done_in_a_later_frame_and_keeps_registered_assets()
+    {
+        using var e = new TestEngine();
+        var note = new TextAsset("Notes/A", "a");
+        e.Context.Assets.Register("Notes/A", note);
+
+        var unload = e.Context.Assets.UnloadUnusedAssets();
+        Assert.False(unload.IsDone);
+        e.Step();
+
+        Assert.True(unload.IsDone);
+        Assert.Same(note, e.Context.Assets.Load("Notes/A"));
+    }
 }

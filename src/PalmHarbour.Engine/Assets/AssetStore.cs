@@ -17,6 +17,7 @@ public sealed class AssetStore : IFrameSystem
     private readonly Dictionary<string, Func<object>> _lazy = new(StringComparer.Ordinal);
     private readonly List<AssetRequest> _pending = [];
     private readonly List<AssetRequest> _due = [];
+    private readonly List<UnloadAssetsOperation> _unloads = [];
 
     internal AssetStore(EngineContext context, string? rootDirectory)
     {
@@ -63,6 +64,18 @@ public sealed class AssetStore : IFrameSystem
         return request;
     }
 
+    /// <summary>
+    /// Starts an unload of unused assets. The store keeps nothing it could drop (text is read per request,
+    /// registered assets belong to whoever registered them), so the operation only completes in a later
+    /// frame, like the loads, for callers that wait for it before collecting garbage.
+    /// </summary>
+    public UnloadAssetsOperation UnloadUnusedAssets()
+    {
+        var op = new UnloadAssetsOperation(_context.Time.FrameCount);
+        _unloads.Add(op);
+        return op;
+    }
+
     /// <summary>Loads at once; null when there is no such asset (or it is not of <paramref name="type"/>).</summary>
     public object? Load(string name, Type? type = null)
     {
@@ -79,6 +92,8 @@ public sealed class AssetStore : IFrameSystem
 
     void IFrameSystem.RunFrame(EngineContext context)
     {
+        if (_unloads.Count > 0)
+            FinishUnloads(context.Time.FrameCount);
         if (_pending.Count == 0)
             return;
         var frame = context.Time.FrameCount;
@@ -107,6 +122,18 @@ public sealed class AssetStore : IFrameSystem
             request.Finish(asset);
         }
         _due.Clear();
+    }
+
+    private void FinishUnloads(long frame)
+    {
+        for (int i = 0; i < _unloads.Count; i++)
+        {
+            if (_unloads[i].RequestFrame < frame)
+            {
+                _unloads[i].Finish();
+                _unloads.RemoveAt(i--);
+            }
+        }
     }
 
     private object? Resolve(string name)

@@ -1,9 +1,11 @@
+using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Assets;
 using PalmHarbour.Engine.Audio;
 using PalmHarbour.Engine.Coroutines;
 using PalmHarbour.Engine.Input;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Navigation;
+using PalmHarbour.Engine.Particles;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Engine.Scenes;
@@ -46,6 +48,8 @@ public sealed class EngineContext : IDisposable
         Loop.AddSystem(FramePhase.AsyncOperations, Scenes);
         Loop.AddSystem(FramePhase.Tweens, Tweens = new TweenManager(this));
         Loop.AddSystem(FramePhase.AfterLateUpdate, Audio);
+        Loop.AddSystem(FramePhase.Animation, Animation = new AnimatorSystem(this));
+        Loop.AddSystem(FramePhase.Animation, Particles = new ParticleSystemRunner());
         Ui = new UiSystem(this);
         platform.Attach(this);
     }
@@ -70,6 +74,8 @@ public sealed class EngineContext : IDisposable
 
     public TweenManager Tweens { get; }
     public AudioSystem Audio { get; }
+    public AnimatorSystem Animation { get; }
+    public ParticleSystemRunner Particles { get; }
     public UiSystem Ui { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }

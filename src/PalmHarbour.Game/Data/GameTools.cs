@@ -1,4 +1,6 @@
 using System.Text;
+using PalmHarbour.Engine.Core;
+using Trellis;
 
 namespace PalmHarbour.Game.Data;
 
@@ -67,5 +69,17 @@ public static class GameTools
         if (value < 10 && value >= 0)
             sb.Append('0');
         return sb.Append(value);
+    }
+
+    /// <summary>Shows or hides an object, touching it only when its state differs.</summary>
+    public static void SetActiveBetter(GameObject? obj, bool status)
+    {
+        if (obj is null)
+        {
+            Log.Warning("对象为空.");
+            return;
+        }
+        if (obj.ActiveSelf != status)
+            obj.SetActive(status);
     }
 }

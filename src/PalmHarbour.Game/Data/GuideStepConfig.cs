@@ -3,6 +3,6 @@ namespace PalmHarbour.Game.Data;
 /// <summary>One step of a guide row.</summary>
 public sealed class GuideStepConfig
 {
-    public string guideType { get; set; } = "";
-    public List<string> data { get; set; } = [];
+    public string guideType = "";
+    public List<string> data = [];
 }

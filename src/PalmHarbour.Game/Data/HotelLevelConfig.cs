@@ -3,15 +3,15 @@ namespace PalmHarbour.Game.Data;
 /// <summary>One map (hotel) level and its economy.</summary>
 public sealed class HotelLevelConfig
 {
-    public int level { get; set; }
-    public int scene { get; set; }
-    public int needExp { get; set; }
-    public int hallMoney { get; set; }
-    public int moneyUnit { get; set; }
-    public int upgradeAward { get; set; }
-    public int adLimitMin { get; set; }
-    public int adLimitMax { get; set; }
-    public int leaveIncome { get; set; }
+    public int level;
+    public int scene;
+    public int needExp;
+    public int hallMoney;
+    public int moneyUnit;
+    public int upgradeAward;
+    public int adLimitMin;
+    public int adLimitMax;
+    public int leaveIncome;
 
     public HotelLevelConfig Copy() => (HotelLevelConfig)MemberwiseClone();
 }

@@ -3,10 +3,10 @@ namespace PalmHarbour.Game.Data;
 /// <summary>One main task.</summary>
 public sealed class MainTaskConfig
 {
-    public int id { get; set; }
-    public string des { get; set; } = "";
-    public int type { get; set; }
-    public int param { get; set; }
-    public string award { get; set; } = "";
-    public int unlockLimit { get; set; }
+    public int id;
+    public string des = "";
+    public int type;
+    public int param;
+    public string award = "";
+    public int unlockLimit;
 }

@@ -3,13 +3,13 @@ namespace PalmHarbour.Game.Data;
 /// <summary>One role at one level: speed, work rate and carrying capacity, in percent of the base.</summary>
 public sealed class RoleConfig
 {
-    public int id { get; set; }
-    public int type { get; set; }
-    public string name { get; set; } = "";
-    public int level { get; set; }
-    public int moveRate { get; set; }
-    public int interactRate { get; set; }
-    public int carryCount { get; set; }
+    public int id;
+    public int type;
+    public string name = "";
+    public int level;
+    public int moveRate;
+    public int interactRate;
+    public int carryCount;
 
     public EnumRole Role => (EnumRole)type;
 

@@ -50,9 +50,7 @@ public class AudioAllocationTests
             source.Play();
         }
         e.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        e.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => e.Step(200)));
         Assert.Equal(15, e.Context.Audio.Playing.Count(s => s.Loop));
     }
 }

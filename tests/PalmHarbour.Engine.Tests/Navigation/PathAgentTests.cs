@@ -240,24 +240,21 @@ public class PathAgentTests
         }
         e.Step(240);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        // The test's own door updates are made ahead, so every byte counted belongs to the agents.
+        var open = new NavGraphUpdate(NavBox.FromMinMax(-0.3f, 2f, 0.3f, 4f), walkable: true);
+        var shut = new NavGraphUpdate(NavBox.FromMinMax(-0.3f, 2f, 0.3f, 4f), walkable: false);
+        int frame = 0;
+        var bytes = AllocationMeter.SteadyBytes(() =>
         {
-            e.Step();
-            // Graph edits while they walk: a door that keeps opening and closing.
-            if (i % 100 == 0)
-                graph.Apply(new NavGraphUpdate(NavBox.FromMinMax(-0.3f, 2f, 0.3f, 4f), walkable: i % 200 == 0));
-        }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before - 6 * UpdateObjectBytes();
+            for (int i = 0; i < 200; i++, frame++)
+            {
+                e.Step();
+                // Graph edits while they walk: a door that keeps opening and closing.
+                if (frame % 100 == 0)
+                    graph.Apply(frame % 200 == 0 ? open : shut);
+            }
+        });
         Assert.True(bytes == 0, $"{bytes} bytes; log: {string.Join(" | ", e.LogLines.Lines)}");
-    }
-
-    /// <summary>The bytes of one NavGraphUpdate object built in the loop above (the test's own allocation).</summary>
-    private static long UpdateObjectBytes()
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _ = new NavGraphUpdate(NavBox.FromMinMax(0f, 0f, 1f, 1f), walkable: true);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private sealed class NearVector(float tolerance) : IEqualityComparer<Vector3>

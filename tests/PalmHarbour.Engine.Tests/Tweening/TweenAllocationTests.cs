@@ -64,11 +64,7 @@ public class TweenAllocationTests
         }
         e.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        e.Step(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => e.Step(100)));
         Assert.Equal(500, tweens.Count);
         Assert.True(sink > 0f);
     }

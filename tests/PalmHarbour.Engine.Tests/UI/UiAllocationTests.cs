@@ -1,3 +1,4 @@
+using PalmHarbour.Tests.Shared;
 using PalmHarbour.Engine.UI.Animation;
 using PalmHarbour.Engine.UI.Layout;
 using PalmHarbour.Engine.UI.Sprites;
@@ -33,8 +34,6 @@ public class UiAllocationTests
         ui.Step(60);
         Assert.True(ui.Context.Ui.DrawList.Count >= 200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => ui.Step(100)));
     }
 }

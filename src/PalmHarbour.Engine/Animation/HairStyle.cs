@@ -1,0 +1,9 @@
+namespace PalmHarbour.Engine.Animation;
+
+public enum HairStyle
+{
+    Short,
+    Long,
+    Bun,
+    Bald,
+}
