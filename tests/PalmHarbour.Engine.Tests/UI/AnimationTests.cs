@@ -56,6 +56,28 @@ public class AnimationTests
     }
 
     [Fact]
+    public void A_panel_that_has_not_woken_yet_starts_hidden_and_still_announces_its_first_show()
+    {
+        using var ui = new UiFixture();
+        var parent = ui.Box("parent", 0, 0, 10, 10);
+        parent.GameObject.SetActive(false);
+        var journal = new List<string>();
+        var box = ui.Box("popup", 0, 0, 100, 100, parent);
+        var popup = box.GameObject.AddComponent<UiPopup>();
+        popup.ShowStarted += () => journal.Add("show-start");
+        Assert.Equal(UiVisibility.Hidden, popup.Visibility);
+        popup.Hide();
+        parent.GameObject.SetActive(true);
+        Assert.False(box.GameObject.ActiveSelf);
+
+        var other = ui.Box("other", 0, 0, 100, 100, parent).GameObject.AddComponent<UiView>();
+        other.ShowStarted += () => journal.Add("view-start");
+        other.Show(instantly: true);
+        Assert.Equal(["view-start"], journal);
+        Assert.True(other.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Instant_show_and_hide_raise_both_notifications_at_once_in_order()
     {
         using var ui = new UiFixture();

@@ -18,7 +18,6 @@ public abstract class UiAnimatedPanel : Behaviour
     private readonly Action _hideDone;
     private SequenceHandle _animation;
     private CanvasGroup? _group;
-    private bool _told;
 
     protected UiAnimatedPanel()
     {
@@ -33,7 +32,14 @@ public abstract class UiAnimatedPanel : Behaviour
     public event Action? HideStarted;
     public event Action? HideFinished;
 
-    public UiVisibility Visibility { get; private set; } = UiVisibility.Shown;
+    private UiVisibility? _visibility;
+
+    /// <summary>Before the first show or hide (and before waking): hidden with <see cref="StartHidden"/>, else shown.</summary>
+    public UiVisibility Visibility
+    {
+        get => _visibility ?? (StartHidden ? UiVisibility.Hidden : UiVisibility.Shown);
+        private set => _visibility = value;
+    }
 
     public bool IsVisible => Visibility is UiVisibility.Showing or UiVisibility.Shown;
 
@@ -57,7 +63,7 @@ public abstract class UiAnimatedPanel : Behaviour
 
     public void Show(bool instantly = false)
     {
-        _told = true;
+        SettleInitialState(deactivate: false);
         if (Visibility == UiVisibility.Shown || (Visibility == UiVisibility.Showing && !instantly))
             return;
         _animation.Kill();
@@ -88,7 +94,7 @@ public abstract class UiAnimatedPanel : Behaviour
 
     public void Hide(bool instantly = false)
     {
-        _told = true;
+        SettleInitialState(deactivate: true);
         if (Visibility == UiVisibility.Hidden || (Visibility == UiVisibility.Hiding && !instantly))
             return;
         _animation.Kill();
@@ -138,14 +144,22 @@ public abstract class UiAnimatedPanel : Behaviour
     {
     }
 
-    protected override void Awake()
+    protected override void Awake() => SettleInitialState(deactivate: true);
+
+    /// <summary>The first show, hide or wake-up fixes the starting state (hidden with <see cref="StartHidden"/>).</summary>
+    private void SettleInitialState(bool deactivate)
     {
-        if (!StartHidden || _told)
+        if (_visibility is not null)
             return;
-        Visibility = UiVisibility.Hidden;
+        if (!StartHidden)
+        {
+            _visibility = UiVisibility.Shown;
+            return;
+        }
+        _visibility = UiVisibility.Hidden;
         ApplyHidden();
         Group.BlocksRaycasts = false;
-        if (DeactivateWhenHidden)
+        if (deactivate && DeactivateWhenHidden && GameObject.ActiveSelf)
             GameObject.SetActive(false);
     }
 
