@@ -12,6 +12,7 @@ using PalmHarbour.Engine.Scenes;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Engine.Timing;
 using PalmHarbour.Engine.Tweening;
+using PalmHarbour.Engine.UI;
 
 namespace PalmHarbour.Engine.Core;
 
@@ -49,6 +50,7 @@ public sealed class EngineContext : IDisposable
         Loop.AddSystem(FramePhase.AfterLateUpdate, Audio);
         Loop.AddSystem(FramePhase.Animation, Animation = new AnimatorSystem(this));
         Loop.AddSystem(FramePhase.Animation, Particles = new ParticleSystemRunner());
+        Ui = new UiSystem(this);
         platform.Attach(this);
     }
 
@@ -74,6 +76,7 @@ public sealed class EngineContext : IDisposable
     public AudioSystem Audio { get; }
     public AnimatorSystem Animation { get; }
     public ParticleSystemRunner Particles { get; }
+    public UiSystem Ui { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 

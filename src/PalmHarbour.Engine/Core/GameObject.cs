@@ -283,9 +283,11 @@ public sealed class GameObject
         }
         if (!value)
             Context.Coroutines.StopAllOwnedBy(this);
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator on every (de)activation.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var go = child.GameObject;
+            var go = t.GetChild(i).GameObject;
             go.UpdateActiveInHierarchy(value && go._activeSelf);
         }
     }

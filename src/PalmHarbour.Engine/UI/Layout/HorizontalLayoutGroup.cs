@@ -1,0 +1,7 @@
+namespace PalmHarbour.Engine.UI.Layout;
+
+/// <summary>Children side by side, left to right.</summary>
+public sealed class HorizontalLayoutGroup : LayoutGroup
+{
+    protected override bool IsHorizontal => true;
+}
