@@ -173,7 +173,7 @@ public sealed class MapBuilder(EngineContext context, MapLoader loader)
         var t = templates.Transform;
         scene.ItemPointCirclePrefab = MarkerTemplates.Circle(kit, t);
         scene.ItemPointSquarePrefab = MarkerTemplates.Square(kit, t);
-        var plate = UnlockPlateFactory.Build(kit, t);
+        var plate = UnlockPlateFactory.Build(kit, t, "EventPointTemplate");
         scene.EventPointTemplate = plate.Root;
         scene.lockMaterial = plate.LockMaterial;
 
