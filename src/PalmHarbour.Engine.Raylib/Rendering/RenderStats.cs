@@ -1,0 +1,22 @@
+namespace PalmHarbour.Engine.Raylib.Rendering;
+
+/// <summary>What the last frame cost the GPU side.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; set; }
+    public int InstancedCalls { get; set; }
+    public int Objects { get; set; }
+    public int Culled { get; set; }
+    public int StaticChunks { get; set; }
+    public int Transparent { get; set; }
+
+    public void Reset()
+    {
+        DrawCalls = 0;
+        InstancedCalls = 0;
+        Objects = 0;
+        Culled = 0;
+        StaticChunks = 0;
+        Transparent = 0;
+    }
+}

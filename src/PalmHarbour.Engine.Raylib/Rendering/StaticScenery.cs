@@ -1,0 +1,118 @@
+using System.Numerics;
+using PalmHarbour.Engine.Rendering;
+
+namespace PalmHarbour.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Static, opaque, lit renderers merged into a few big meshes, one or more per ground cell (so that
+/// culling still works), each small enough for 16-bit indices. Rebuilt when a static renderer joins or
+/// leaves (<see cref="RenderWorld.StaticVersion"/>) or when a member's material, mesh or transform changes.
+/// </summary>
+public sealed class StaticScenery
+{
+    public const int MaxChunkVertices = 65000;
+    private readonly List<Member> _members = [];
+    private readonly HashSet<MeshRenderer> _memberSet = [];
+    private readonly List<StaticChunk> _chunks = [];
+    private int _seenStaticVersion = -1;
+
+    public StaticScenery(float cellSize = 16f) => CellSize = cellSize;
+
+    public float CellSize { get; }
+
+    public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>Bumped by every rebuild; the GPU copies of older chunks can be released then.</summary>
+    public int Generation { get; private set; }
+
+    public int MemberCount => _members.Count;
+
+    public bool Contains(MeshRenderer renderer) => _memberSet.Contains(renderer);
+
+    /// <summary>Whether a renderer may be merged: static, with a plain opaque lit look that never changes by itself.</summary>
+    public static bool IsMergeable(MeshRenderer r)
+    {
+        if (!r.IsStatic || r is BlendShapeRenderer || r.Mesh is not { } mesh || mesh.Vertices.Length > MaxChunkVertices)
+            return false;
+        var m = r.SharedMaterial;
+        if (m is not null && (m.Unlit || m.Transparent))
+            return false;
+        return !(mesh.Shape == PrimitiveShape.Ring && m is not null && m.HasFloat(Material.FillProperty));
+    }
+
+    /// <summary>Rebuilds when needed; true when it did.</summary>
+    public bool Update(RenderWorld world)
+    {
+        if (world.StaticVersion == _seenStaticVersion && !AnyMemberChanged())
+            return false;
+        _seenStaticVersion = world.StaticVersion;
+        Rebuild(world.Renderers);
+        return true;
+    }
+
+    private bool AnyMemberChanged()
+    {
+        foreach (var m in _members)
+        {
+            var r = m.Renderer;
+            var material = r.SharedMaterial;
+            if (r.Mesh != m.Mesh || r.Mesh!.Version != m.MeshVersion || material != m.Material
+                || (material?.Version ?? 0) != m.MaterialVersion || r.Transform.Version != m.TransformVersion)
+                return true;
+        }
+        return false;
+    }
+
+    private void Rebuild(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _members.Clear();
+        _memberSet.Clear();
+        _chunks.Clear();
+        Generation++;
+        var cells = new Dictionary<(int, int), List<MeshRenderer>>();
+        foreach (var r in renderers)
+        {
+            if (!IsMergeable(r))
+                continue;
+            var material = r.SharedMaterial;
+            _members.Add(new Member(r, r.Mesh!, r.Mesh!.Version, material, material?.Version ?? 0, r.Transform.Version));
+            _memberSet.Add(r);
+            var centre = r.Mesh!.LocalBounds.Transformed(r.Transform.LocalToWorldMatrix).Center;
+            var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!cells.TryGetValue(key, out var list))
+                cells[key] = list = [];
+            list.Add(r);
+        }
+        var builder = new MeshBuilder();
+        foreach (var ((cx, cz), list) in cells.OrderBy(c => c.Key))
+        {
+            builder.Clear();
+            foreach (var r in list)
+            {
+                if (builder.VertexCount + r.Mesh!.Vertices.Length > MaxChunkVertices)
+                    Flush(builder, cx, cz);
+                var color = RenderColors.Resolve(r.SharedMaterial, null).WithAlpha(1f);
+                builder.Append(r.Mesh, r.Transform.LocalToWorldMatrix, color);
+            }
+            Flush(builder, cx, cz);
+        }
+    }
+
+    private void Flush(MeshBuilder builder, int cx, int cz)
+    {
+        if (builder.VertexCount == 0)
+            return;
+        var mesh = builder.Build($"Static {cx},{cz} #{_chunks.Count}");
+        // Every vertex needs a colour here, white ones included.
+        if (mesh.Colors is null)
+        {
+            var white = new Color[mesh.Vertices.Length];
+            Array.Fill(white, Color.White);
+            mesh.SetData(mesh.Vertices, mesh.Normals, mesh.Indices, white);
+        }
+        _chunks.Add(new StaticChunk(mesh, mesh.LocalBounds));
+        builder.Clear();
+    }
+
+    private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, int MeshVersion, Material? Material, int MaterialVersion, int TransformVersion);
+}
