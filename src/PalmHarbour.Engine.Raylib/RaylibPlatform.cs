@@ -166,6 +166,7 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         Fonts.BeginFrame();
         int width = ScreenWidth, height = ScreenHeight;
         var camera = context.Cameras.Main;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(SceneRenderer.Background(camera));
         if (camera is not null)
@@ -173,7 +174,10 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         PaintScreen(context, width, height);
         if (_captureRequest is { } path)
             Capture(path);
+        var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
+        Stats.SubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start, submitted).TotalMilliseconds;
+        Stats.PresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(submitted).TotalMilliseconds;
         _drewSinceLastPoll = true;
     }
 

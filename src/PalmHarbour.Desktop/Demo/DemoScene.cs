@@ -16,12 +16,12 @@ public static class DemoScene
     {
         context.Scenes.CreateScene("Demo");
         var shapes = new Shapes(context);
-        context.Rendering.Ambient = new Color(0.5f, 0.53f, 0.6f);
+        context.Rendering.Ambient = new Color(0.44f, 0.46f, 0.53f);
         var sun = context.CreateObject("Sun");
         sun.Transform.LocalRotation = Rotation.Euler(58f, -32f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.62f;
+        light.Intensity = 0.6f;
 
         Ground(shapes);
         Lobby(shapes);

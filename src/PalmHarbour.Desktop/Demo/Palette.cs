@@ -5,9 +5,9 @@ namespace PalmHarbour.Desktop.Demo;
 /// <summary>The bright, slightly warm colours of the resort.</summary>
 public static class Palette
 {
-    public static readonly Color Sand = Color.FromHex("#F3DFB0");
+    public static readonly Color Sand = Color.FromHex("#EED9A4");
     public static readonly Color Sea = Color.FromHex("#3FB8D8");
-    public static readonly Color Lobby = Color.FromHex("#F6F1E7");
+    public static readonly Color Lobby = Color.FromHex("#EFE6D8");
     public static readonly Color Wood = Color.FromHex("#D9A066");
     public static readonly Color Wall = Color.FromHex("#FFFFFF");
     public static readonly Color WallTrim = Color.FromHex("#7FC8C2");

@@ -29,7 +29,7 @@ public sealed class DrawListBuilder
     /// <summary>This frame's transparent objects, farthest first.</summary>
     public ReadOnlySpan<TransparentItem> Transparent => _transparent.AsSpan(0, _transparentCount);
 
-    public void Build(RenderWorld world, StaticScenery? merged, in Frustum frustum, Vector3 cameraPosition, RingMeshCache rings, RenderStats stats)
+    public void Build(RenderWorld world, StaticScenery? merged, in Frustum frustum, Vector3 cameraPosition, RingMeshCache rings, LowPolyPrimitives? lowPoly, RenderStats stats)
     {
         _frame++;
         foreach (var b in _active)
@@ -47,6 +47,8 @@ public sealed class DrawListBuilder
             var mesh = rings.Resolve(r.ActiveMesh, material);
             if (mesh is null || mesh.Indices.Length == 0)
                 continue;
+            if (lowPoly is not null)
+                mesh = lowPoly.Resolve(mesh);
             var color = RenderColors.Resolve(material, r.ColorOverride);
             if (color.A <= 0.002f)
                 continue;

@@ -33,8 +33,8 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         void main() {
-            mat3 m = mat3(instanceTransform);
-            fragNormal = normalize(transpose(inverse(m)) * vertexNormal);
+            // Scaling keeps box normals on their axes; a per-vertex inverse is too dear on software GL.
+            fragNormal = normalize(mat3(instanceTransform) * vertexNormal);
             fragColor = vertexColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }

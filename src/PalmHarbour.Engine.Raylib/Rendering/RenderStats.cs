@@ -10,6 +10,12 @@ public sealed class RenderStats
     public int StaticChunks { get; set; }
     public int Transparent { get; set; }
 
+    /// <summary>CPU time of the last frame's drawing up to the hand-over to the driver.</summary>
+    public double SubmitMilliseconds { get; set; }
+
+    /// <summary>Time the last frame spent in the driver finishing and showing it (includes pacing).</summary>
+    public double PresentMilliseconds { get; set; }
+
     public void Reset()
     {
         DrawCalls = 0;

@@ -11,4 +11,7 @@ public sealed class RendererFeatures
 
     /// <summary>Objects outside the camera's view are skipped.</summary>
     public bool FrustumCulling { get; set; } = true;
+
+    /// <summary>Round primitives are drawn with fewer segments (see <see cref="LowPolyPrimitives"/>).</summary>
+    public bool LowPolyPrimitives { get; set; } = true;
 }

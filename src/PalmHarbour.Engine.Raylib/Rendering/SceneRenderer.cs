@@ -28,6 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _litInstanced;
     private readonly StaticScenery _static = new();
     private readonly RingMeshCache _rings = new();
+    private readonly LowPolyPrimitives _lowPoly = new();
+    private bool _staticLowPoly = true;
     private readonly DrawListBuilder _lists;
     private readonly EffectPainter _effects;
     private readonly LabelPainter _labels;
@@ -63,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
 
         SetLights(world);
         var merged = Features.MergeStatic ? UpdateStatic(world) : null;
-        _lists.Build(world, merged, frustum, basis.Position, _rings, _stats);
+        _lists.Build(world, merged, frustum, basis.Position, _rings, Features.LowPolyPrimitives ? _lowPoly : null, _stats);
 
         BeginScene(view, projection);
         if (merged is not null)
@@ -116,6 +118,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private StaticScenery UpdateStatic(RenderWorld world)
     {
+        if (_staticLowPoly != Features.LowPolyPrimitives)
+        {
+            _staticLowPoly = Features.LowPolyPrimitives;
+            _static.Invalidate();
+        }
+        _static.LowPoly = _staticLowPoly ? _lowPoly : null;
         if (_static.Update(world))
         {
             foreach (var old in _oldChunks)

@@ -16,7 +16,10 @@ public sealed class StaticScenery
     private readonly List<StaticChunk> _chunks = [];
     private int _seenStaticVersion = -1;
 
-    public StaticScenery(float cellSize = 16f) => CellSize = cellSize;
+    public StaticScenery(float cellSize = 8f) => CellSize = cellSize;
+
+    /// <summary>Round primitives are merged in their coarse versions; set before the first update.</summary>
+    public LowPolyPrimitives? LowPoly { get; set; }
 
     public float CellSize { get; }
 
@@ -39,6 +42,9 @@ public sealed class StaticScenery
             return false;
         return !(mesh.Shape == PrimitiveShape.Ring && m is not null && m.HasFloat(Material.FillProperty));
     }
+
+    /// <summary>Makes the next update rebuild.</summary>
+    public void Invalidate() => _seenStaticVersion = -1;
 
     /// <summary>Rebuilds when needed; true when it did.</summary>
     public bool Update(RenderWorld world)
@@ -92,7 +98,8 @@ public sealed class StaticScenery
                 if (builder.VertexCount + r.Mesh!.Vertices.Length > MaxChunkVertices)
                     Flush(builder, cx, cz);
                 var color = RenderColors.Resolve(r.SharedMaterial, null).WithAlpha(1f);
-                builder.Append(r.Mesh, r.Transform.LocalToWorldMatrix, color);
+                var mesh = LowPoly?.Resolve(r.Mesh) ?? r.Mesh;
+                builder.Append(mesh, r.Transform.LocalToWorldMatrix, color);
             }
             Flush(builder, cx, cz);
         }
