@@ -71,14 +71,16 @@ public static class CommandLine
         };
         root.Validators.Add(result =>
         {
+            // Presence, not values: a value that failed to parse already has its own message.
+            bool Given(Option option) => result.GetResult(option) is not null;
             var isHeadless = result.GetValue(headless);
-            if (result.GetValue(windowed) is not null && result.GetValue(fullscreen))
+            if (Given(windowed) && result.GetValue(fullscreen))
                 result.AddError("--windowed and --fullscreen exclude each other: choose one");
-            if (isHeadless && result.GetValue(screenshot) is not null)
+            if (isHeadless && Given(screenshot))
                 result.AddError("--screenshot needs the window: leave out --headless");
-            if (isHeadless && result.GetValue(bench) is not null)
+            if (isHeadless && Given(bench))
                 result.AddError("--bench measures the window: leave out --headless");
-            if (isHeadless && (result.GetValue(windowed) is not null || result.GetValue(fullscreen)))
+            if (isHeadless && (Given(windowed) || result.GetValue(fullscreen)))
                 result.AddError("--windowed and --fullscreen need the window: leave out --headless");
         });
         root.SetAction(parse => run(new DesktopOptions

@@ -14,7 +14,8 @@ public sealed class DrawListBuilder
     private readonly Dictionary<BatchKey, InstanceBatch> _batches = [];
     private readonly List<InstanceBatch> _active = [];
     private readonly List<BatchKey> _stale = [];
-    private readonly TransparentOrder _order = new();
+    // A cached delegate: sorting with an IComparer wraps it in a new one every call.
+    private readonly Comparison<TransparentItem> _order = BackToFront;
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private long _frame;
@@ -67,7 +68,7 @@ public sealed class DrawListBuilder
                 GetBatch(mesh, color, unlit).Add(world4);
         }
         if (_transparentCount > 1)
-            Array.Sort(_transparent, 0, _transparentCount, _order);
+            _transparent.AsSpan(0, _transparentCount).Sort(_order);
         stats.Transparent += _transparentCount;
         if ((_frame & 255) == 0)
             DropIdleBatches();
@@ -117,12 +118,9 @@ public sealed class DrawListBuilder
 
     private readonly record struct BatchKey(Mesh Mesh, Color Color, bool Unlit);
 
-    private sealed class TransparentOrder : IComparer<TransparentItem>
+    private static int BackToFront(TransparentItem a, TransparentItem b)
     {
-        public int Compare(TransparentItem a, TransparentItem b)
-        {
-            var byDistance = b.Distance.CompareTo(a.Distance);
-            return byDistance != 0 ? byDistance : a.SortingOrder.CompareTo(b.SortingOrder);
-        }
+        var byDistance = b.Distance.CompareTo(a.Distance);
+        return byDistance != 0 ? byDistance : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 }

@@ -19,8 +19,6 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
-    // The camera's projection maps depth to 0..1; GL clips −1..1. This turns z into 2z − w.
-    private static readonly Matrix4x4 s_glDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
     private static readonly Vector3 s_defaultSun = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
 
     private readonly GpuMeshCache _meshes;
@@ -57,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.BeginFrame();
         var aspect = (float)Math.Max(1, width) / Math.Max(1, height);
         var view = camera.ViewMatrix;
-        var projection = camera.GetProjectionMatrix(aspect) * s_glDepth;
+        var projection = GlCameraMatrices.Projection(camera, aspect);
         var frustum = new Frustum(view * projection);
         var t = camera.Transform;
         var basis = new ViewBasis(t.Position, t.Forward, t.Right, t.Up);
