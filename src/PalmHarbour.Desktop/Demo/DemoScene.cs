@@ -28,13 +28,13 @@ public static class DemoScene
         Dining(shapes);
         Beach(shapes);
         MoneyPile(context, shapes, new Vector3(-3.2f, 0f, 1.4f));
-        ExpansionPoint(context, shapes, new Vector3(2.5f, 0f, -3.6f), "$150", 0.65f);
+        ExpansionPoint(context, shapes, new Vector3(-2.6f, 0.1f, -3f), "$150", 0.65f);
 
         var walkers = new (Vector3 Centre, float Radius, float Speed)[]
         {
             (new Vector3(7.5f, 0f, -0.5f), 2.4f, 1.5f), (new Vector3(-6f, 0f, -2.5f), 1.8f, -1.2f),
-            (new Vector3(0f, 0f, 6.5f), 3.5f, 1.8f), (new Vector3(-8f, 0f, 6.5f), 2f, -1.4f),
-            (new Vector3(9f, 0f, 6f), 2.2f, 1.1f), (new Vector3(-1f, 0f, -1f), 2.6f, -1.7f),
+            (new Vector3(-2f, 0f, 5.4f), 1.2f, 1.3f), (new Vector3(-9f, 0f, 5.8f), 1.6f, -1.4f),
+            (new Vector3(9.5f, 0f, 5.6f), 1.5f, 1.1f), (new Vector3(-1f, 0f, -1f), 2.6f, -1.7f),
         };
         for (int i = 0; i < walkers.Length; i++)
         {
@@ -55,8 +55,8 @@ public static class DemoScene
     private static void Ground(Shapes s)
     {
         s.Add(PrimitiveShape.Plane, "Sand", null, new Vector3(0f, 0f, 0f), new Vector3(70f, 1f, 70f), Palette.Sand, isStatic: true);
-        s.Add(PrimitiveShape.Plane, "Sea", null, new Vector3(0f, 0.01f, 24f), new Vector3(70f, 1f, 26f), Palette.Sea, isStatic: true);
-        s.Add(PrimitiveShape.Plane, "Surf", null, new Vector3(0f, 0.012f, 11.3f), new Vector3(70f, 1f, 0.6f), Color.FromHex("#E8F7FB"), isStatic: true);
+        s.Add(PrimitiveShape.Plane, "Sea", null, new Vector3(0f, 0.01f, 21.5f), new Vector3(70f, 1f, 26f), Palette.Sea, isStatic: true);
+        s.Add(PrimitiveShape.Plane, "Surf", null, new Vector3(0f, 0.012f, 8.8f), new Vector3(70f, 1f, 0.6f), Color.FromHex("#E8F7FB"), isStatic: true);
     }
 
     private static void Lobby(Shapes s)
@@ -92,12 +92,12 @@ public static class DemoScene
 
     private static void Beach(Shapes s)
     {
-        Palm(s, new Vector3(-12f, 0f, 7f), 3.4f);
-        Palm(s, new Vector3(-4.5f, 0f, 8.5f), 3.9f);
-        Palm(s, new Vector3(14f, 0f, 5f), 3.6f);
+        Palm(s, new Vector3(-12f, 0f, 5.6f), 3.4f);
+        Palm(s, new Vector3(-5.5f, 0f, 6.3f), 3.2f);
+        Palm(s, new Vector3(13.5f, 0f, 5.2f), 3.6f);
         for (int i = 0; i < 3; i++)
         {
-            var p = new Vector3(2.5f + i * 3.2f, 0f, 9f);
+            var p = new Vector3(1.5f + i * 3.4f, 0f, 6.6f);
             s.Column("UmbrellaPole", p, 0.05f, 2.1f, Palette.Wall);
             var shade = s.Add(PrimitiveShape.Cone, "Umbrella", null, p + new Vector3(0f, 1.8f, 0f), new Vector3(2.4f, 0.55f, 2.4f), i % 2 == 0 ? Palette.Counter : Palette.WallTrim, isStatic: true);
             _ = shade;
@@ -151,7 +151,7 @@ public static class DemoScene
         label.Text = "Reception";
         label.Size = 0.55f;
         label.Color = Color.White;
-        label.OutlineColor = Color.FromHex("#1F6F8B");
+        label.OutlineColor = Color.FromHex("#155266");
     }
 
     private static void ExpansionPoint(EngineContext context, Shapes s, Vector3 p, string price, float filled)
@@ -166,9 +166,8 @@ public static class DemoScene
         plate.Transform.LocalPosition = p + new Vector3(0f, 0.05f, 0f);
         var label = plate.AddComponent<TextLabel>();
         label.Text = price;
-        label.Size = 0.55f;
+        label.Size = 0.62f;
         label.Facing = LabelFacing.FlatOnGround;
-        label.Color = Color.White;
-        label.OutlineColor = Color.FromHex("#333D47");
+        label.Color = Color.FromHex("#2B3A42");
     }
 }

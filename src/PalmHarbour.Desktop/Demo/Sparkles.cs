@@ -51,7 +51,7 @@ public sealed class Sparkles : Behaviour, IBillboardSource
             p.Age = 0f;
             p.Life = random.Range(1.0f, 1.6f);
             p.Dot = random.Range(0, 3) == 0;
-            p.Size = p.Dot ? 0.22f : random.Range(0.3f, 0.45f);
+            p.Size = p.Dot ? 0.28f : random.Range(0.42f, 0.6f);
         }
         for (int i = 0; i < Capacity; i++)
         {

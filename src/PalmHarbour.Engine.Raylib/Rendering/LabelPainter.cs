@@ -57,7 +57,7 @@ internal sealed class LabelPainter
             if (label.OutlineColor is { } outline && outline.A > 0.002f)
             {
                 var o = RenderColors.ToRaylib(outline);
-                var d = label.Size * 0.035f;
+                var d = label.Size * 0.03f;
                 for (int k = 0; k < 8; k++)
                 {
                     var (sin, cos) = MathF.SinCos(k * MathF.PI / 4f);

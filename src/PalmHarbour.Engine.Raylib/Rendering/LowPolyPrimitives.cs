@@ -10,7 +10,8 @@ namespace PalmHarbour.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class LowPolyPrimitives
 {
-    private const int Segments = 12;
+    private const int RoundSegments = 8;
+    private const int BallSegments = 8;
     private readonly Dictionary<PrimitiveShape, Mesh> _meshes = [];
 
     /// <summary>The coarse twin of a round primitive mesh; any other mesh is returned as it is.</summary>
@@ -29,21 +30,21 @@ public sealed class LowPolyPrimitives
         switch (shape)
         {
             case PrimitiveShape.Sphere:
-                Lathe(b, Arc(0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, 6));
+                Lathe(b, Arc(0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, 4), BallSegments);
                 break;
             case PrimitiveShape.Capsule:
-                var profile = Arc(0.5f, -0.5f, -MathF.PI / 2, 0f, 3);
-                profile.AddRange(Arc(0.5f, 0.5f, 0f, MathF.PI / 2, 3));
-                Lathe(b, profile);
+                var profile = Arc(0.5f, -0.5f, -MathF.PI / 2, 0f, 2);
+                profile.AddRange(Arc(0.5f, 0.5f, 0f, MathF.PI / 2, 2));
+                Lathe(b, profile, BallSegments);
                 break;
             case PrimitiveShape.Cylinder:
-                Lathe(b, [(0.5f, -0.5f, Vector2.UnitX), (0.5f, 0.5f, Vector2.UnitX)]);
+                Lathe(b, [(0.5f, -0.5f, Vector2.UnitX), (0.5f, 0.5f, Vector2.UnitX)], RoundSegments);
                 Cap(b, 0.5f, up: true);
                 Cap(b, -0.5f, up: false);
                 break;
             case PrimitiveShape.Cone:
                 var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
-                Lathe(b, [(0.5f, 0f, slope), (0f, 1f, slope)]);
+                Lathe(b, [(0.5f, 0f, slope), (0f, 1f, slope)], RoundSegments);
                 Cap(b, 0f, up: false);
                 break;
             default:
@@ -63,21 +64,21 @@ public sealed class LowPolyPrimitives
         return list;
     }
 
-    private static void Lathe(MeshBuilder b, List<(float Radius, float Y, Vector2 Normal)> profile)
+    private static void Lathe(MeshBuilder b, List<(float Radius, float Y, Vector2 Normal)> profile, int segments)
     {
         int start = b.VertexCount;
         foreach (var (radius, y, n) in profile)
         {
-            for (int i = 0; i <= Segments; i++)
+            for (int i = 0; i <= segments; i++)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * i / Segments);
+                var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
                 b.AddVertex(new Vector3(cos * radius, y, sin * radius), new Vector3(cos * n.X, n.Y, sin * n.X));
             }
         }
-        int stride = Segments + 1;
+        int stride = segments + 1;
         for (int r = 0; r < profile.Count - 1; r++)
         {
-            for (int i = 0; i < Segments; i++)
+            for (int i = 0; i < segments; i++)
             {
                 int a = start + r * stride + i, c = a + stride;
                 b.AddQuad(a, a + 1, c + 1, c);
@@ -90,12 +91,12 @@ public sealed class LowPolyPrimitives
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
         int centre = b.AddVertex(new Vector3(0f, y, 0f), n);
         int first = b.VertexCount;
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < RoundSegments; i++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * i / Segments);
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / RoundSegments);
             b.AddVertex(new Vector3(cos * 0.5f, y, sin * 0.5f), n);
         }
-        for (int i = 0; i < Segments; i++)
-            b.AddTriangle(centre, first + i, first + (i + 1) % Segments);
+        for (int i = 0; i < RoundSegments; i++)
+            b.AddTriangle(centre, first + i, first + (i + 1) % RoundSegments);
     }
 }
