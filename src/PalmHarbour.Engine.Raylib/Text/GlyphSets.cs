@@ -28,7 +28,8 @@ public static class GlyphSets
     private static List<int> BuildCjkPunctuation()
     {
         var list = new List<int>();
-        for (int c = 0x3000; c <= 0x303F; c++)
+        // Ideographic space, comma, full stop, brackets and quotes (the tall vertical marks after them draw badly).
+        for (int c = 0x3000; c <= 0x301F; c++)
             list.Add(c);
         for (int c = 0xFF01; c <= 0xFF5E; c++)
             list.Add(c);
