@@ -67,8 +67,10 @@ internal sealed class SceneRenderer : IDisposable
 
         BeginScene(view, projection);
         if (merged is not null)
-            DrawStatic(merged, frustum, cull);
+            DrawStatic(merged.Chunks, frustum, cull);
         DrawBatches();
+        if (merged is not null)
+            DrawStatic(merged.FloorChunks, frustum, cull);
 
         // Flat effects: tested against depth, but they write none, so they never hide each other.
         Rlgl.DrawRenderBatchActive();
@@ -129,6 +131,8 @@ internal sealed class SceneRenderer : IDisposable
             _oldChunks.Clear();
             foreach (var chunk in _static.Chunks)
                 _oldChunks.Add(chunk.Mesh);
+            foreach (var chunk in _static.FloorChunks)
+                _oldChunks.Add(chunk.Mesh);
         }
         return _static;
     }
@@ -161,11 +165,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceBack);
     }
 
-    private void DrawStatic(StaticScenery merged, in Frustum frustum, bool cull)
+    private void DrawStatic(IReadOnlyList<StaticChunk> chunks, in Frustum frustum, bool cull)
     {
         _lit.SetLook(Raylib_cs.Color.White, unlit: false);
-        foreach (var chunk in merged.Chunks)
+        for (int i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if (cull && !frustum.Intersects(chunk.Bounds))
             {
                 _stats.Culled++;

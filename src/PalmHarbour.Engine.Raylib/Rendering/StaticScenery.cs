@@ -7,6 +7,8 @@ namespace PalmHarbour.Engine.Raylib.Rendering;
 /// Static, opaque, lit renderers merged into a few big meshes, one or more per ground cell (so that
 /// culling still works), each small enough for 16-bit indices. Rebuilt when a static renderer joins or
 /// leaves (<see cref="RenderWorld.StaticVersion"/>) or when a member's material, mesh or transform changes.
+/// Flat pieces (floors, the ground) go into chunks of their own, drawn after everything standing on them:
+/// the depth test then skips the floor under objects instead of shading it twice.
 /// </summary>
 public sealed class StaticScenery
 {
@@ -14,6 +16,7 @@ public sealed class StaticScenery
     private readonly List<Member> _members = [];
     private readonly HashSet<MeshRenderer> _memberSet = [];
     private readonly List<StaticChunk> _chunks = [];
+    private readonly List<StaticChunk> _floorChunks = [];
     private int _seenStaticVersion = -1;
 
     public StaticScenery(float cellSize = 8f) => CellSize = cellSize;
@@ -23,7 +26,13 @@ public sealed class StaticScenery
 
     public float CellSize { get; }
 
+    /// <summary>Merged scenery that stands up (walls, furniture).</summary>
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>Merged flat scenery (at most <see cref="FloorThickness"/> high).</summary>
+    public IReadOnlyList<StaticChunk> FloorChunks => _floorChunks;
+
+    public const float FloorThickness = 0.15f;
 
     /// <summary>Bumped by every rebuild; the GPU copies of older chunks can be released then.</summary>
     public int Generation { get; private set; }
@@ -74,8 +83,9 @@ public sealed class StaticScenery
         _members.Clear();
         _memberSet.Clear();
         _chunks.Clear();
+        _floorChunks.Clear();
         Generation++;
-        var cells = new Dictionary<(int, int), List<MeshRenderer>>();
+        var cells = new Dictionary<(int, int, bool), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!IsMergeable(r))
@@ -83,33 +93,35 @@ public sealed class StaticScenery
             var material = r.SharedMaterial;
             _members.Add(new Member(r, r.Mesh!, r.Mesh!.Version, material, material?.Version ?? 0, r.Transform.Version));
             _memberSet.Add(r);
-            var centre = r.Mesh!.LocalBounds.Transformed(r.Transform.LocalToWorldMatrix).Center;
-            var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            var bounds = r.Mesh!.LocalBounds.Transformed(r.Transform.LocalToWorldMatrix);
+            var centre = bounds.Center;
+            var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), bounds.Size.Y <= FloorThickness);
             if (!cells.TryGetValue(key, out var list))
                 cells[key] = list = [];
             list.Add(r);
         }
         var builder = new MeshBuilder();
-        foreach (var ((cx, cz), list) in cells.OrderBy(c => c.Key))
+        foreach (var ((cx, cz, floor), list) in cells.OrderBy(c => c.Key))
         {
             builder.Clear();
+            var target = floor ? _floorChunks : _chunks;
             foreach (var r in list)
             {
                 if (builder.VertexCount + r.Mesh!.Vertices.Length > MaxChunkVertices)
-                    Flush(builder, cx, cz);
+                    Flush(builder, cx, cz, target);
                 var color = RenderColors.Resolve(r.SharedMaterial, null).WithAlpha(1f);
                 var mesh = LowPoly?.Resolve(r.Mesh) ?? r.Mesh;
                 builder.Append(mesh, r.Transform.LocalToWorldMatrix, color);
             }
-            Flush(builder, cx, cz);
+            Flush(builder, cx, cz, target);
         }
     }
 
-    private void Flush(MeshBuilder builder, int cx, int cz)
+    private static void Flush(MeshBuilder builder, int cx, int cz, List<StaticChunk> target)
     {
         if (builder.VertexCount == 0)
             return;
-        var mesh = builder.Build($"Static {cx},{cz} #{_chunks.Count}");
+        var mesh = builder.Build($"Static {cx},{cz} #{target.Count}");
         // Every vertex needs a colour here, white ones included.
         if (mesh.Colors is null)
         {
@@ -117,7 +129,7 @@ public sealed class StaticScenery
             Array.Fill(white, Color.White);
             mesh.SetData(mesh.Vertices, mesh.Normals, mesh.Indices, white);
         }
-        _chunks.Add(new StaticChunk(mesh, mesh.LocalBounds));
+        target.Add(new StaticChunk(mesh, mesh.LocalBounds));
         builder.Clear();
     }
 
