@@ -28,7 +28,6 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     private readonly DebugOverlay _overlay;
     private readonly ScreenCanvas _canvas;
     private SceneRenderer? _renderer;
-    private EngineContext? _context;
     private IDisposable? _audio;
     private string? _rendererName;
     private string? _captureRequest;
@@ -121,11 +120,7 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     /// <summary>Null while a capture is pending (or none was asked for); then true, or false with a warning logged.</summary>
     public bool? CaptureResult { get; private set; }
 
-    public void Attach(EngineContext context)
-    {
-        _context = context;
-        _audio = CreateAudioBackend(context);
-    }
+    public void Attach(EngineContext context) => _audio = CreateAudioBackend(context);
 
     /// <summary>The platform creates the audio backend here, once the window (and raylib) is up.</summary>
     private IDisposable? CreateAudioBackend(EngineContext context)
@@ -283,6 +278,5 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         Fonts.Dispose();
         CloseWindow();
         NativeLog.Uninstall(this);
-        _context = null;
     }
 }

@@ -40,10 +40,12 @@ public static class RenderBench
             f.Instancing = instancing;
             f.FrustumCulling = culling;
             Measure(context, window, WarmupSeconds, out _, out _, out _, out _, out _);
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             Measure(context, window, MeasureSeconds, out var frames, out var seconds, out var calls, out var submit, out var present);
+            var bytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
             if (context.QuitRequested)
                 return DesktopApp.ExitFailure;
-            Console.WriteLine($"  {name,-28} {frames / seconds,7:F1} FPS  {seconds * 1000.0 / frames,6:F2} ms/frame  {calls / (double)frames,7:F0} draw calls/frame  (drawing {submit / frames:F2} ms, driver {present / frames:F2} ms)");
+            Console.WriteLine($"  {name,-28} {frames / seconds,7:F1} FPS  {seconds * 1000.0 / frames,6:F2} ms/frame  {calls / (double)frames,7:F0} draw calls/frame  (drawing {submit / frames:F2} ms, driver {present / frames:F2} ms, {bytes:F0} B allocated)");
         }
         return DesktopApp.ExitOk;
     }
