@@ -6,7 +6,7 @@ using EngineColor = PalmHarbour.Engine.Rendering.Color;
 
 namespace PalmHarbour.Engine.Raylib.Screen;
 
-/// <summary>Frame rate and draw calls in the top-left corner, while switched on (F3).</summary>
+/// <summary>Frame rate and draw calls in the top-right corner, while switched on (F3).</summary>
 internal sealed class DebugOverlay : IScreenPainter
 {
     private readonly RenderStats _stats;
@@ -37,7 +37,8 @@ internal sealed class DebugOverlay : IScreenPainter
                 _text = new string(span[..n]);
         }
         var size = canvas.MeasureText(_text, 18f);
-        canvas.FillRoundedRectangle(8f, 8f, size.X + 20f, size.Y + 10f, 8f, new EngineColor(0f, 0f, 0f, 0.55f));
-        canvas.DrawText(_text, new Vector2(18f, 13f), 18f, EngineColor.White);
+        var x = canvas.Width - size.X - 28f;
+        canvas.FillRoundedRectangle(x - 10f, 8f, size.X + 20f, size.Y + 10f, 8f, new EngineColor(0f, 0f, 0f, 0.55f));
+        canvas.DrawText(_text, new Vector2(x, 13f), 18f, EngineColor.White);
     }
 }
