@@ -25,22 +25,38 @@ public class WindowRunTests
         Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
     }
 
-    [SkippableFact]
-    public void F12_saves_a_time_stamped_screenshot_in_the_data_folder()
+    /// <summary>Runs the game under Xvfb and presses a key (held briefly, as a person would) after two seconds.</summary>
+    private static void RunWithKey(string key, string screen, string gameArgs)
     {
         Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
         Skip.IfNot(File.Exists("/usr/bin/xdotool"), "install xdotool (apt-get install xdotool) to send keys to the window");
-        var dir = Directory.CreateTempSubdirectory("ph-f12").FullName;
-        var script = $"dotnet '{GameProcess.GameDll}' --demo --seconds 5 --data-dir '{dir}' & "
-            + "sleep 3; xdotool keydown F12; sleep 0.3; xdotool keyup F12; wait $!";
+        var script = $"dotnet '{GameProcess.GameDll}' {gameArgs} & "
+            + $"sleep 2.5; xdotool keydown {key}; sleep 0.3; xdotool keyup {key}; wait $!";
         var info = new System.Diagnostics.ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script })
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}", "sh", "-c", script })
             info.ArgumentList.Add(a);
         using var p = System.Diagnostics.Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         Assert.True(p.WaitForExit(120_000), "the game did not exit");
         Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{output.Result}\n{error.Result}");
+    }
+
+    [SkippableFact]
+    public void F11_switches_to_borderless_fullscreen_at_the_monitor_size()
+    {
+        var dir = Directory.CreateTempSubdirectory("ph-f11").FullName;
+        var shot = Path.Combine(dir, "full.png");
+        RunWithKey("F11", "1600x900x24", $"--demo --windowed 1280x720 --screenshot '{shot}' --seconds 4 --data-dir '{dir}'");
+        var png = PngImage.Read(shot);
+        Assert.Equal((1600, 900), (png.Width, png.Height));
+    }
+
+    [SkippableFact]
+    public void F12_saves_a_time_stamped_screenshot_in_the_data_folder()
+    {
+        var dir = Directory.CreateTempSubdirectory("ph-f12").FullName;
+        RunWithKey("F12", "1280x720x24", $"--demo --seconds 4 --data-dir '{dir}'");
 
         var shots = Directory.GetFiles(Path.Combine(dir, "screenshots"), "*.png");
         var shotFile = Assert.Single(shots);
