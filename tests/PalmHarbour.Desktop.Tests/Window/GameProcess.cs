@@ -23,7 +23,7 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    /// <summary>Runs the game with <paramref name="args"/>; <paramref name="shell"/> wraps it as "sh -c" under xvfb-run when given.</summary>
+    /// <summary>Runs the game with <paramref name="args"/>, under xvfb-run when asked; <paramref name="environment"/> null values remove a variable.</summary>
     public static Result Run(IEnumerable<string> args, bool underXvfb, IDictionary<string, string?>? environment = null,
         string screen = "1280x720x24", TimeSpan? timeout = null)
     {
@@ -35,12 +35,7 @@ public static class GameProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         if (underXvfb)
-        {
-            info.ArgumentList.Add("-a");
-            info.ArgumentList.Add("-s");
-            info.ArgumentList.Add($"-screen 0 {screen}");
-            info.ArgumentList.Add("dotnet");
-        }
+            XvfbArguments(info, screen);
         info.ArgumentList.Add(GameDll);
         foreach (var a in args)
             info.ArgumentList.Add(a);
@@ -66,6 +61,22 @@ public static class GameProcess
     }
 
     /// <summary>
+    /// "xvfb-run -a" looks for a free display from :99 up, and two servers starting at once can pick the same
+    /// one; starting the search at a random number keeps parallel test runs apart.
+    /// </summary>
+    public static void XvfbArguments(ProcessStartInfo info, string screen, bool dotnet = true)
+    {
+        foreach (var a in new[] { "-a", "-n", Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}" })
+            info.ArgumentList.Add(a);
+        if (dotnet)
+            info.ArgumentList.Add("dotnet");
+    }
+
+    /// <summary>Whether a failed run failed only because the virtual X server was not there for it.</summary>
+    public static bool LostTheDisplay(Result result) =>
+        result.ExitCode != 0 && (result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal);
+
+    /// <summary>
     /// Runs under Xvfb, once more if the virtual server was not ready for the window (xvfb-run -a can hand
     /// out a display number that another starting server takes).
     /// </summary>
@@ -73,7 +84,7 @@ public static class GameProcess
     {
         var list = args.ToList();
         var result = Run(list, underXvfb: true, screen: screen);
-        if (result.ExitCode != 0 && (result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal))
+        if (LostTheDisplay(result))
             result = Run(list, underXvfb: true, screen: screen);
         return result;
     }
