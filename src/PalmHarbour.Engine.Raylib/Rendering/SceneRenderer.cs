@@ -83,6 +83,8 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawTransparent();
 
+        // Glyph and particle quads are mostly clear: writing depth would cut holes into what follows.
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         if (_labels.Draw(world, basis, frustum, cull, PixelsPerUnit(camera, height), camera.Orthographic) > 0)
             _stats.DrawCalls++;
