@@ -237,11 +237,15 @@ public sealed partial class EntityManager : TrellisModule, IEntityManager
             var instance = helper.InstantiateEntity(entityAsset);
             if (m_EntitiesToReleaseOnLoad.Remove(info.SerialId))
             {
-                // The show was cancelled: keep the instance for the next show of this asset, unshown.
-                if (instance is not null)
-                    info.EntityGroup.RegisterEntityInstanceObject(EntityInstanceObject.Create(entityAssetName, entityAsset, instance, helper), false);
-                else
+                // The show was cancelled: the instance waits, placed in its group but not shown, for the next
+                // show of this asset.
+                if (instance is null)
+                {
                     helper.ReleaseEntity(entityAsset, null);
+                    return;
+                }
+                helper.CreateEntity(instance, info.EntityGroup, null);
+                info.EntityGroup.RegisterEntityInstanceObject(EntityInstanceObject.Create(entityAssetName, entityAsset, instance, helper), false);
                 return;
             }
             m_EntitiesBeingLoaded.Remove(info.EntityId);
