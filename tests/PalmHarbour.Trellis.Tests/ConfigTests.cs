@@ -1,5 +1,6 @@
 using PalmHarbour.Engine.Assets;
 using PalmHarbour.Engine.Logging;
+using PalmHarbour.Trellis.Tests.Fixtures;
 using PalmHarbour.Trellis.Tests.Fixtures.LoneTable;
 using PalmHarbour.Trellis.Tests.Fixtures.Tables;
 using Trellis;
@@ -86,6 +87,40 @@ public sealed class ConfigTests
         Assert.Equal(0, config.ConfigCount);
         var missing = Assert.Throws<TrellisException>(() => config.GetConfigData<GhostConfigData>());
         Assert.Equal("Data Type 'PalmHarbour.Trellis.Tests.Fixtures.LoneTable.GhostConfigData' is not exist.", missing.Message);
+    }
+
+    [Theory]
+    [InlineData("by type name")]
+    [InlineData("placed in the scene")]
+    [InlineData("none")]
+    public void The_helper_comes_from_its_type_name_or_else_from_the_scene_and_without_one_nothing_loads(string source)
+    {
+        ConfigDataComponent? config = null;
+        DataFolderConfigHelper? placed = null;
+        using var host = new TrellisHost(configure: h =>
+        {
+            config = h.Framework.AddComponent<ConfigDataComponent>();
+            config.SearchNamespaces = [LoneNamespace];
+            config.ConfigDataHelperTypeName = source == "by type name" ? typeof(DataFolderConfigHelper).FullName! : "";
+            if (source == "placed in the scene")
+                config.CustomConfigDataHelper = placed = h.Context.CreateObject("Authored Helper").AddComponent<DataFolderConfigHelper>();
+        });
+        host.Context.Assets.Register("Data/GhostConfigData", new TextAsset("Data/GhostConfigData", "[]"));
+        host.Step();
+
+        if (source == "none")
+        {
+            Assert.True(host.Logged("Can not create config helper.", LogLevel.Error));
+            Assert.Equal("You must set config helper first.", Assert.Throws<TrellisException>(config!.PreLoadAllConfig).Message);
+            return;
+        }
+        config!.PreLoadAllConfig();
+        host.StepUntil(config.IsLoadDone);
+        Assert.Equal("[]", config.GetConfigData<GhostConfigData>().Text);
+        var helperObject = host.Framework.Find("Config Helper");
+        Assert.NotNull(helperObject?.GetComponent<DataFolderConfigHelper>());
+        if (placed is not null)
+            Assert.Same(placed.GameObject, helperObject);
     }
 
     [Fact]
