@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using PalmHarbour.Engine.Raylib;
 
 namespace PalmHarbour.Desktop;
 
@@ -34,6 +35,33 @@ public static class CommandLine
             HelpName = "N",
         };
 
+        var windowed = new Option<WindowSize?>("--windowed")
+        {
+            Description = $"Open a window of this size (default 1280x720, at least {RaylibPlatformOptions.MinimumWidth}x{RaylibPlatformOptions.MinimumHeight})",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen")
+        {
+            Description = "Start in borderless fullscreen at the monitor's size (F11 or Alt+Enter toggles it)",
+        };
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Play for --seconds (default 3), write the frame to this PNG file and exit",
+            HelpName = "FILE",
+            CustomParser = ParseScreenshot,
+        };
+        var demo = new Option<bool>("--demo")
+        {
+            Description = "Show the renderer's demo scene instead of the game",
+        };
+        var bench = new Option<string?>("--bench")
+        {
+            Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures)",
+            HelpName = "NAME",
+            CustomParser = ParseBench,
+        };
+
         var root = new RootCommand("Palm Harbour: run a seaside resort. Walk the avatar, serve guests, collect their money and build the resort out.")
         {
             dataDir,
@@ -41,7 +69,26 @@ public static class CommandLine
             seconds,
             map,
             seed,
+            windowed,
+            fullscreen,
+            screenshot,
+            demo,
+            bench,
         };
+        root.Validators.Add(result =>
+        {
+            // Presence, not values: a value that failed to parse already has its own message.
+            bool Given(Option option) => result.GetResult(option) is not null;
+            var isHeadless = result.GetValue(headless);
+            if (Given(windowed) && result.GetValue(fullscreen))
+                result.AddError("--windowed and --fullscreen exclude each other: choose one");
+            if (isHeadless && Given(screenshot))
+                result.AddError("--screenshot needs the window: leave out --headless");
+            if (isHeadless && Given(bench))
+                result.AddError("--bench measures the window: leave out --headless");
+            if (isHeadless && (Given(windowed) || result.GetValue(fullscreen)))
+                result.AddError("--windowed and --fullscreen need the window: leave out --headless");
+        });
         root.SetAction(parse => run(new DesktopOptions
         {
             DataDir = parse.GetValue(dataDir),
@@ -49,8 +96,50 @@ public static class CommandLine
             Seconds = parse.GetValue(seconds),
             Map = parse.GetValue(map),
             Seed = parse.GetValue(seed),
+            Windowed = parse.GetValue(windowed),
+            Fullscreen = parse.GetValue(fullscreen),
+            Screenshot = parse.GetValue(screenshot),
+            Demo = parse.GetValue(demo),
+            Bench = parse.GetValue(bench),
         }));
         return root;
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var size = WindowSize.Parse(token, out var error);
+        if (size is null)
+            result.AddError(error!);
+        return size;
+    }
+
+    private static string? ParseScreenshot(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (token.Length == 0 || !token.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || token.EndsWith('/'))
+        {
+            result.AddError($"--screenshot needs the name of a .png file to write (for example --screenshot shot.png), not '{token}'");
+            return null;
+        }
+        try
+        {
+            return Path.GetFullPath(token);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            result.AddError($"--screenshot: '{token}' is not a usable file name ({e.Message})");
+            return null;
+        }
+    }
+
+    private static string? ParseBench(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (token == "render")
+            return token;
+        result.AddError($"--bench knows one benchmark, render, not '{token}'");
+        return null;
     }
 
     private static double? ParsePositiveSeconds(ArgumentResult result)

@@ -1,6 +1,8 @@
+using PalmHarbour.Desktop.Demo;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
+using PalmHarbour.Engine.Raylib;
 using PalmHarbour.Engine.Storage;
 
 namespace PalmHarbour.Desktop;
@@ -12,8 +14,17 @@ public static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>A screenshot run without --seconds plays this long first.</summary>
+    public const double DefaultScreenshotSeconds = 3.0;
+
     public static int Run(DesktopOptions options)
     {
+        // The window library crashes without a display, so this is checked before anything else starts.
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitUsage;
+        }
         var dirs = DataDirectories.Resolve(options.DataDir);
         var log = new Logger { MinimumLevel = LogLevel.Debug };
         log.AddSink(new ConsoleLogSink(LogLevel.Info));
@@ -26,11 +37,24 @@ public static class DesktopApp
         using var fileSink = new RotatingFileLogSink(dirs.LogFile);
         log.AddSink(fileSink);
         using var storage = SqliteStorage.Open(dirs.SaveDatabase, log);
+        var settings = DesktopSettings.Load(dirs.SettingsFile, log.Warning);
 
-        if (!options.Headless)
-            log.Info("the game window is not available yet; running the simulation headless (the window arrives with the renderer)");
+        IPlatform platform;
+        RaylibPlatform? window = null;
+        if (options.Headless)
+        {
+            platform = new HeadlessPlatform();
+        }
+        else
+        {
+            if (!RaylibPlatform.TryCreate(WindowOptions(options, settings, dirs), log, out window, out var error))
+            {
+                Console.Error.WriteLine(error);
+                return ExitUsage;
+            }
+            platform = window!;
+        }
 
-        var platform = new HeadlessPlatform();
         using var context = new EngineContext(platform, new EngineOptions
         {
             AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
@@ -47,11 +71,70 @@ public static class DesktopApp
             return ExitFailure;
         }
 
-        var seconds = options.Seconds ?? (options.Headless ? 10.0 : 5.0);
-        var frames = (long)Math.Ceiling(seconds / platform.FrameStep);
-        context.Loop.Run(() => context.Time.FrameCount >= frames);
-        log.Info($"ran {context.Time.FrameCount} frames ({context.Time.Time:F1} s of game time)");
+        int code;
+        if (window is null)
+            code = RunHeadless(context, options);
+        else if (options.Bench == "render")
+            code = RenderBench.Run(context, window);
+        else
+            code = RunWindow(context, window, options);
         context.Shutdown();
+        return code;
+    }
+
+    private static RaylibPlatformOptions WindowOptions(DesktopOptions options, DesktopSettings settings, DataDirectories dirs) => new()
+    {
+        Width = options.Windowed?.Width ?? 1280,
+        Height = options.Windowed?.Height ?? 720,
+        Fullscreen = options.Fullscreen || (settings.Fullscreen && options.Windowed is null && options.Screenshot is null && options.Bench is null),
+        Msaa = settings.Msaa,
+        // A benchmark measures what the machine can do, not the pacing.
+        TargetFrameRate = options.Bench is null ? settings.TargetFrameRate : 0,
+        PauseOnFocusLoss = settings.PauseOnFocusLoss,
+        ShowFps = settings.ShowFps,
+        ScreenshotDirectory = dirs.Screenshots,
+    };
+
+    private static int RunHeadless(EngineContext context, DesktopOptions options)
+    {
+        if (options.Demo && options.Map is null)
+            DemoScene.Build(context);
+        var seconds = options.Seconds ?? 10.0;
+        var frames = (long)Math.Ceiling(seconds / ((HeadlessPlatform)context.Platform).FrameStep);
+        context.Loop.Run(() => context.Time.FrameCount >= frames);
+        context.Log.Info($"ran {context.Time.FrameCount} frames ({context.Time.Time:F1} s of game time)");
         return ExitOk;
+    }
+
+    private static int RunWindow(EngineContext context, RaylibPlatform window, DesktopOptions options)
+    {
+        // A map shown with --map takes the place of the demo scene.
+        if (options.Map is null)
+        {
+            if (!options.Demo)
+                context.Log.Info("the game's scenes are not built yet; showing the demo scene");
+            DemoScene.Build(context);
+            window.AddPainter(new DemoHud());
+        }
+
+        var seconds = options.Seconds ?? (options.Screenshot is not null ? DefaultScreenshotSeconds : (double?)null);
+        if (seconds is { } limit)
+            context.Loop.Run(() => context.Time.UnscaledTime >= limit);
+        else
+            context.Loop.Run();
+        if (options.Screenshot is not { } file || context.QuitRequested)
+        {
+            context.Log.Info($"ran {context.Time.FrameCount} frames ({context.Time.UnscaledTime:F1} s)");
+            return options.Screenshot is null ? ExitOk : ExitFailure;
+        }
+        window.RequestCapture(file);
+        context.Loop.Run(() => window.CaptureResult is not null);
+        if (window.CaptureResult == true)
+        {
+            context.Log.Info($"screenshot written to '{file}' after {context.Time.FrameCount} frames");
+            return ExitOk;
+        }
+        Console.Error.WriteLine($"could not write the screenshot '{file}'");
+        return ExitFailure;
     }
 }

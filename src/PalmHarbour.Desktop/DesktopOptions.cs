@@ -13,4 +13,18 @@ public sealed record DesktopOptions
 
     /// <summary>A map scene to build and show on its own, or null.</summary>
     public string? Map { get; init; }
+
+    /// <summary>Window size from --windowed; null keeps the default.</summary>
+    public WindowSize? Windowed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>PNG file to write after <see cref="Seconds"/>, then exit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Show the demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>A window benchmark to run ("render").</summary>
+    public string? Bench { get; init; }
 }

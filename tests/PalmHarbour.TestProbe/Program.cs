@@ -7,14 +7,17 @@ namespace PalmHarbour.TestProbe;
 /// A second process for storage tests:
 ///   kv-get DB KEY          prints the stored value (or "&lt;none&gt;")
 ///   kv-set DB KEY VALUE    stores a value and exits
+///   save-loop DB           changes and writes the framework's save records until killed
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["save-loop", var database])
+            return SaveLoop.Run(database);
         if (args.Length < 3)
         {
-            Console.Error.WriteLine("usage: kv-get DB KEY | kv-set DB KEY VALUE");
+            Console.Error.WriteLine("usage: kv-get DB KEY | kv-set DB KEY VALUE | save-loop DB");
             return 2;
         }
         var log = new Logger();

@@ -1,4 +1,9 @@
 using Trellis;
+using Trellis.Config;
+using Trellis.Entity;
+using Trellis.ObjectPool;
+using Trellis.Save;
+using Trellis.Sound;
 using Trellis.Debugger;
 using Trellis.Event;
 using Trellis.Fsm;
@@ -26,16 +31,26 @@ public sealed class ModuleRegistryTests : IDisposable
         TrellisEntry.GetModule<ISceneManager>();
         TrellisEntry.GetModule<ISettingManager>();
         TrellisEntry.GetModule<IFsmManager>();
+        TrellisEntry.GetModule<IEntityManager>();
+        TrellisEntry.GetModule<IObjectPoolManager>();
+        TrellisEntry.GetModule<ISoundManager>();
+        TrellisEntry.GetModule<IConfigManager>();
+        TrellisEntry.GetModule<ISaveManager>();
 
         var order = TrellisEntry.GetModulesInOrder().Select(m => (m.GetType().Name, m.Priority)).ToArray();
 
         Assert.Equal(
         [
             ("EventManager", 100),
+            ("ObjectPoolManager", 90),
             ("SceneManager", 60),
             ("FsmManager", 60),
             ("ResourceManager", 0),
             ("SettingManager", 0),
+            ("EntityManager", 0),
+            ("SoundManager", 0),
+            ("ConfigManager", 0),
+            ("SaveManager", 0),
             ("DebuggerManager", -1),
             ("ProcedureManager", -10),
         ], order);

@@ -1,6 +1,7 @@
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
+using PalmHarbour.Engine.Storage;
 using Trellis;
 using Trellis.Runtime;
 
@@ -15,14 +16,16 @@ internal sealed class TrellisHost : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    /// <param name="records">The save records' store (a fresh memory store when null).</param>
+    /// <param name="catchExceptions">Log exceptions of behaviours and go on, as the game does, instead of failing the step.</param>
     public TrellisHost(string[]? procedures = null, string? entrance = null, int agentCount = 1,
-        Action<TrellisHost>? configure = null)
+        Action<TrellisHost>? configure = null, IKeyValueStore? records = null, bool catchExceptions = false)
     {
         ResetStatics();
         Platform = new HeadlessPlatform();
         EngineLog = new Logger();
         EngineLog.AddSink(LogLines);
-        Context = new EngineContext(Platform, new EngineOptions { Seed = 7, Log = EngineLog, CatchBehaviourExceptions = false });
+        Context = new EngineContext(Platform, new EngineOptions { Seed = 7, Log = EngineLog, CatchBehaviourExceptions = catchExceptions, Records = records });
         BootScene = Context.Scenes.CreateScene("Boot");
         using (Context.Loop.Behaviours.BeginBatch())
         {
@@ -86,6 +89,13 @@ internal sealed class TrellisHost : IDisposable
 
     public bool Logged(string message, LogLevel? level = null) =>
         LogLines.Lines.Any(l => l.Message == message && (level is null || l.Level == level));
+
+    /// <summary>Lines of the engine log at <paramref name="level"/> that contain <paramref name="fragment"/>.</summary>
+    public string[] LinesWith(string fragment, LogLevel level) =>
+        [.. LogLines.Lines.Where(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal)).Select(l => l.Message)];
+
+    /// <summary>Reports a platform event; it is handled at the start of the next step.</summary>
+    public void Raise(PlatformEventKind kind, bool flag = false) => Platform.Raise(new PlatformEvent(kind, flag));
 
     public void Dispose()
     {

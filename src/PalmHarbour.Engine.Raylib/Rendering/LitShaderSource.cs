@@ -1,0 +1,67 @@
+namespace PalmHarbour.Engine.Raylib.Rendering;
+
+/// <summary>
+/// GLSL of the scene: Lambert diffuse from one sun plus ambient (a little brighter on faces turned up, which
+/// keeps low-poly shapes readable from above), vertex colours times the material colour, optional unlit.
+/// The light is worked out per vertex: flat faces of low-poly shapes come out the same as per pixel, and a
+/// pass-through fragment stage keeps fill cheap on software GL.
+/// </summary>
+internal static class LitShaderSource
+{
+    private const string Lighting = """
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        out vec4 fragColor;
+        vec4 shade(vec3 n, vec4 vertexColour) {
+            vec4 base = colDiffuse * vertexColour;
+            float lambert = max(dot(n, -lightDir), 0.0);
+            vec3 sky = ambient * (0.85 + 0.3 * n.y);
+            vec3 lit = base.rgb * (sky + lightColor * lambert);
+            return vec4(mix(lit, base.rgb, unlit), base.a);
+        }
+        """;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        """ + Lighting + """
+
+        void main() {
+            fragColor = shade(normalize(mat3(matNormal) * vertexNormal), vertexColor);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // For instanced draws raylib puts view × projection into mvp and the model matrix into an attribute.
+    public const string VertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + Lighting + """
+
+        void main() {
+            // Scaling keeps box normals on their axes; a per-vertex inverse is too dear on software GL.
+            fragColor = shade(normalize(mat3(instanceTransform) * vertexNormal), vertexColor);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() {
+            finalColor = fragColor;
+        }
+        """;
+}

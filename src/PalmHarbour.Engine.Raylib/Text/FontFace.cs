@@ -1,0 +1,130 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PalmHarbour.Engine.Raylib.Text;
+
+/// <summary>
+/// One font loaded at one pixel size with a fixed set of characters: the GPU atlas and a managed copy of
+/// the glyph table, so that measuring and drawing need no native calls or string marshalling.
+/// </summary>
+public sealed class FontFace : IDisposable
+{
+    private readonly Dictionary<int, int> _glyphIndex = [];
+    private readonly HashSet<int> _requested;
+    private readonly GlyphMetrics[] _glyphs;
+    private readonly bool _owned;
+    private readonly int _fallbackGlyph = -1;
+    private Font _font;
+
+    private FontFace(Font font, bool owned, HashSet<int> requested)
+    {
+        _font = font;
+        _owned = owned;
+        _requested = requested;
+        _glyphs = new GlyphMetrics[Math.Max(0, font.GlyphCount)];
+        unsafe
+        {
+            Padding = font.GlyphPadding;
+            for (int i = 0; i < _glyphs.Length; i++)
+            {
+                var g = font.Glyphs[i];
+                _glyphs[i] = new GlyphMetrics(g.OffsetX, g.OffsetY, g.AdvanceX, font.Recs[i]);
+                _glyphIndex.TryAdd(g.Value, i);
+            }
+        }
+        if (_glyphIndex.TryGetValue('?', out var q))
+            _fallbackGlyph = q;
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Pixel size the glyphs were rasterised at; text drawn at this size is sharpest.</summary>
+    public int BaseSize => _font.BaseSize;
+
+    public Texture2D Texture => _font.Texture;
+
+    public int Padding { get; }
+
+    /// <summary>raylib's built-in pixel font (the last resort).</summary>
+    public bool IsDefaultFont => !_owned;
+
+    /// <summary>Whether every character of <paramref name="text"/> was asked for when this face was loaded.</summary>
+    public bool Covers(string text)
+    {
+        if (!_owned)
+            return true;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && !_requested.Contains(rune.Value))
+                return false;
+        }
+        return true;
+    }
+
+    public IReadOnlyCollection<int> Requested => _requested;
+
+    /// <summary>The glyph of a character, or of '?' when the font has none.</summary>
+    public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph)
+    {
+        if (_glyphIndex.TryGetValue(codepoint, out var i) || (i = _fallbackGlyph) >= 0)
+        {
+            glyph = _glyphs[i];
+            return true;
+        }
+        glyph = default;
+        return false;
+    }
+
+    /// <summary>Width and height of the text at <paramref name="size"/> pixels per line.</summary>
+    public Vector2 Measure(string text, float size, float spacing = 0f)
+    {
+        var scale = size / Math.Max(1, BaseSize);
+        float width = 0f, line = 0f;
+        int lines = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                width = MathF.Max(width, line);
+                line = 0f;
+                lines++;
+                continue;
+            }
+            if (TryGetGlyph(rune.Value, out var g))
+                line += Advance(g) * scale + spacing;
+        }
+        width = MathF.Max(width, line);
+        return new Vector2(width, lines * size * LineSpacing);
+    }
+
+    /// <summary>Line height as a multiple of the size.</summary>
+    public const float LineSpacing = 1.15f;
+
+    public static float Advance(in GlyphMetrics g) => g.Advance != 0 ? g.Advance : g.Source.Width;
+
+    /// <summary>Loads a face from font file bytes; null when the loader rejected them.</summary>
+    internal static FontFace? Load(byte[] fontData, int size, IReadOnlyCollection<int> codepoints)
+    {
+        var cps = codepoints.ToArray();
+        var font = LoadFontFromMemory(".ttf", fontData, size, cps, cps.Length);
+        // A file the loader cannot read answers raylib's default font instead of failing.
+        if (font.GlyphCount == 0 || font.BaseSize != size || font.Texture.Id == GetFontDefault().Texture.Id)
+        {
+            if (font.Texture.Id != GetFontDefault().Texture.Id && font.GlyphCount > 0)
+                UnloadFont(font);
+            return null;
+        }
+        return new FontFace(font, owned: true, [.. cps]);
+    }
+
+    internal static FontFace Default() => new(GetFontDefault(), owned: false, []);
+
+    public void Dispose()
+    {
+        if (_owned && _font.GlyphCount > 0)
+            UnloadFont(_font);
+        _font = default;
+    }
+
+    public override string ToString() => $"font {BaseSize}px, {_glyphs.Length} glyphs";
+}

@@ -1,0 +1,6 @@
+namespace Trellis.Runtime;
+
+/// <summary>A plain group node.</summary>
+public sealed class DefaultEntityGroupHelper : EntityGroupHelperBase
+{
+}
