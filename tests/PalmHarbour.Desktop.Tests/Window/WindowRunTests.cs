@@ -25,6 +25,20 @@ public class WindowRunTests
         Assert.Contains("screenshot written", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
     }
 
+    [SkippableFact]
+    public void A_map_preview_screenshot_shows_the_resort()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        var dir = Directory.CreateTempSubdirectory("ph-map-window").FullName;
+        var shot = Path.Combine(dir, "map.png");
+
+        var result = GameProcess.RunWindowed(["--map", "GameScene2xg", "--screenshot", shot, "--seconds", "2", "--data-dir", dir]);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        Assert.True(PngImage.Read(shot).CountDistinctColors() > 500, "the map frame looks empty");
+        Assert.Contains("map 'GameScene2xg' built", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
+    }
+
     /// <summary>Runs the game under Xvfb and presses a key (held briefly, as a person would) after two seconds.</summary>
     private static void RunWithKey(string key, string screen, string gameArgs)
     {
