@@ -3,9 +3,8 @@ using PalmHarbour.Engine.Core;
 namespace PalmHarbour.Engine.Rendering;
 
 /// <summary>Text drawn in the world at the object's position (price plates, counters).</summary>
-public sealed class TextLabel : Component
+public sealed class TextLabel : RenderWorldMember
 {
-    private bool _registered;
     private string _text = "";
 
     public string Text
@@ -37,25 +36,9 @@ public sealed class TextLabel : Component
     /// <summary>Changes whenever the text changes, so renderers measure it only then.</summary>
     public int Version { get; private set; }
 
-    protected internal override void OnActiveChanged(bool activeInHierarchy)
-    {
-        if (activeInHierarchy == _registered)
-            return;
-        _registered = activeInHierarchy;
-        if (activeInHierarchy)
-            Context.Rendering.Add(this);
-        else
-            Context.Rendering.Remove(this);
-    }
+    protected override void Join(RenderWorld world) => world.Add(this);
 
-    protected internal override void OnRemoved()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            Context.Rendering.Remove(this);
-        }
-    }
+    protected override void Leave(RenderWorld world) => world.Remove(this);
 
     protected internal override bool CloneTo(GameObject target)
     {
