@@ -14,6 +14,7 @@ public static class BenchRunner
         ["ui"] = ("1,000 idle widgets; then a 10,000-item virtual list scrolling and 40 coins flying", UiBench.Run),
         ["audio"] = ("sound synthesis at start-up; 200 moving positional sources, 2,000 frames", AudioBench.Run),
         ["animation"] = ("walking humanoid rigs with particle effects, 2,000 headless frames", AnimationBench.Run),
+        ["ui-forms"] = ("12 popup forms open and updated; then one closed and reopened every frame", UiFormsBench.Run),
         ["events"] = ("10,000 game events fired and delivered per frame, 1,000 frames", EventsBench.Run),
     };
 

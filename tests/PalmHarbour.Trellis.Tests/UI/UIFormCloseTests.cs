@@ -96,19 +96,32 @@ public sealed class UIFormCloseTests
     }
 
     [Fact]
-    public void Reopening_and_closing_a_pooled_form_allocates_nothing()
+    public void Open_forms_updating_and_a_pooled_form_reopened_and_closed_allocate_nothing()
     {
         using var ui = new UiFormHost();
-        var form = ui.OpenAndWait<TickingForm>(UiFormHost.TickingA);
-        ui.UI.CloseUIForm(form);
+        var ticking = ui.OpenAndWait<TickingForm>(UiFormHost.TickingA);
+        ui.OpenAndWait<TestView>(UiFormHost.MainUI);
+        var shop = ui.OpenAndWait<RecordingPopup>(UiFormHost.Shop);
+        ui.UI.CloseUIForm(ticking);
         ui.UI.CloseUIForm(ui.UI.OpenUIForm(UiFormHost.TickingA));
+        ui.StepSeconds(0.5f);
+        shop.Calls.Capacity = 1000;
 
-        var bytes = AllocationMeter.SteadyBytes(() =>
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => ui.Host.Step(60)));
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
         {
             for (int i = 0; i < 100; i++)
                 ui.UI.CloseUIForm(ui.UI.OpenUIForm(UiFormHost.TickingA));
-        });
-
-        Assert.Equal(0, bytes);
+        }));
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                ui.UI.CloseUIForm(shop);
+                ui.Host.Step();
+                ui.UI.OpenUIForm(UiFormHost.Shop);
+                ui.Host.Step(30);
+            }
+        }));
     }
 }
