@@ -48,12 +48,17 @@ public sealed class UIFormCloseTests
         var c = ui.OpenAndWait<TickingForm>(UiFormHost.TickingC);
         a.Updates = b.Updates = c.Updates = 0;
         c.Tick = _ => ui.UI.CloseUIForm(b); // b is next in the pass
-        a.Tick = self => ui.UI.CloseUIForm(self);
+        a.Tick = self =>
+        {
+            ui.UI.CloseUIForm(self);
+            ui.UI.OpenUIForm(UiFormHost.GuidePanel, "Guide", 10000); // a new group while the groups are updated
+        };
 
         ui.Host.Step();
 
         Assert.Equal((1, 0, 1), (c.Updates, b.Updates, a.Updates));
         Assert.Equal<IUIForm>([c], ui.UI.GetUIGroup("Default")!.GetAllUIForms());
+        Assert.True(ui.UI.HasUIGroup("Guide"));
     }
 
     [Theory]
