@@ -11,6 +11,7 @@ public static class BenchRunner
         ["engine-step"] = ("5,000 objects with one behaviour each, 1,000 headless frames", EngineStepBench.Run),
         ["agents"] = ("300 path agents on a 120×120-cell graph, new random destinations every 2 s", AgentsBench.Run),
         ["tweens"] = ("2,000 running tweens and sequences, 5,000 headless frames", TweenBench.Run),
+        ["ui-forms"] = ("12 popup forms open and updated; then one closed and reopened every frame", UiFormsBench.Run),
         ["ui"] = ("1,000 idle widgets; then a 10,000-item virtual list scrolling and 40 coins flying", UiBench.Run),
         ["audio"] = ("sound synthesis at start-up; 200 moving positional sources, 2,000 frames", AudioBench.Run),
         ["animation"] = ("walking humanoid rigs with particle effects, 2,000 headless frames", AnimationBench.Run),

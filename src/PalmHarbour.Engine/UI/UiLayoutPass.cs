@@ -12,7 +12,8 @@ namespace PalmHarbour.Engine.UI;
 internal sealed class UiLayoutPass : IFrameSystem
 {
     private readonly UiSystem _ui;
-    private readonly UiLayerComparer _comparer = new();
+    // Sorting through a cached comparison: sorting with an IComparer wraps it in a new delegate every call.
+    private readonly Comparison<UiLayer> _compareLayers = new UiLayerComparer().Compare;
     private UiLayer[] _layers = new UiLayer[16];
     private int _layerCount;
     private UiHit[] _hits = new UiHit[128];
@@ -41,7 +42,7 @@ internal sealed class UiLayoutPass : IFrameSystem
             if (root)
                 LayoutRoot(canvas, width, height);
         }
-        Array.Sort(_layers, 0, _layerCount, _comparer);
+        _layers.AsSpan(0, _layerCount).Sort(_compareLayers);
         var draw = _ui.DrawList;
         draw.Clear();
         Array.Clear(_hits, 0, _hitCount);

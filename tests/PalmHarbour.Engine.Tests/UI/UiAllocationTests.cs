@@ -36,4 +36,21 @@ public class UiAllocationTests
 
         Assert.Equal(0, AllocationMeter.SteadyBytes(() => ui.Step(100)));
     }
+
+    [Fact]
+    public void Nested_canvases_sorted_as_their_own_layers_allocate_nothing_per_frame()
+    {
+        using var ui = new UiFixture(1280, 720);
+        for (int i = 0; i < 6; i++)
+        {
+            var layer = ui.Box("layer" + i, 0, 0, 400, 300);
+            var canvas = layer.GameObject.AddComponent<Engine.UI.Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortOrder = -i;
+            ui.Image("panel", 10, 10, 100, 100, layer);
+        }
+        ui.Step(10);
+
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => ui.Step(100)));
+    }
 }
