@@ -1,6 +1,7 @@
 using System.Globalization;
 using PalmHarbour.Engine.Coroutines;
 using Trellis;
+using Trellis.Runtime;
 using Trellis.Save;
 
 namespace PalmHarbour.Game.Data;
@@ -135,6 +136,13 @@ public sealed class TimerSaveData : SaveData
     /// </summary>
     public void CheckNewDay()
     {
+        if (!IsTheRunsRecord())
+        {
+            // The framework that loaded this record has shut down (a restart brings records of its own).
+            _timer?.Cancel();
+            _timer = null;
+            return;
+        }
         BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1).SetOfflineTime(1);
         var now = GameServices.LocalNow;
         if (now.Ticks < NewDayTime)
@@ -146,6 +154,9 @@ public sealed class TimerSaveData : SaveData
         LastLoginTime = now.Date.ToBinary();
         LoginCount++;
     }
+
+    private bool IsTheRunsRecord() =>
+        GameEntry.GetComponent<SaveComponent>() is { IsLoaded: true } save && ReferenceEquals(save.GetSaveData<TimerSaveData>(), this);
 
     private static long NextMidnightTicks(DateTime localNow) => localNow.Date.AddDays(1).Ticks;
 

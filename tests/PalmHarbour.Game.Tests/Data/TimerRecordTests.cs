@@ -70,6 +70,17 @@ public sealed class TimerRecordTests
     }
 
     [Fact]
+    public void The_tick_ends_with_the_framework_that_loaded_the_record()
+    {
+        using var host = new GameHost().Boot();
+        var timers = host.Context.Timers.Count;
+        Trellis.Runtime.GameEntry.Shutdown(Trellis.Runtime.ShutdownType.None);
+        host.Play(3);
+        Assert.Equal(timers - 1, host.Context.Timers.Count);
+        Assert.Empty(host.Lines(LogLevel.Error));
+    }
+
+    [Fact]
     public void Going_away_stamps_the_local_time_as_dotnet_binary_and_coming_back_measures_it()
     {
         var clock = new ManualClock(new DateTime(2025, 7, 1, 8, 30, 0, DateTimeKind.Local));
