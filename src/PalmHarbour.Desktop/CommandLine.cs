@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using PalmHarbour.Engine.Raylib;
+using PalmHarbour.Game.Data;
 
 namespace PalmHarbour.Desktop;
 
@@ -55,6 +56,12 @@ public static class CommandLine
         {
             Description = "Show the renderer's demo scene instead of the game",
         };
+        var lang = new Option<string?>("--lang")
+        {
+            Description = "Show the texts in this language: en (English), cn (simplified Chinese) or tw (traditional Chinese); default: the settings file, then the system's locale",
+            HelpName = "en|cn|tw",
+            CustomParser = ParseLanguage,
+        };
         var bench = new Option<string?>("--bench")
         {
             Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures)",
@@ -73,6 +80,7 @@ public static class CommandLine
             fullscreen,
             screenshot,
             demo,
+            lang,
             bench,
         };
         root.Validators.Add(result =>
@@ -100,6 +108,7 @@ public static class CommandLine
             Fullscreen = parse.GetValue(fullscreen),
             Screenshot = parse.GetValue(screenshot),
             Demo = parse.GetValue(demo),
+            Language = parse.GetValue(lang),
             Bench = parse.GetValue(bench),
         }));
         return root;
@@ -139,6 +148,15 @@ public static class CommandLine
         if (token == "render")
             return token;
         result.AddError($"--bench knows one benchmark, render, not '{token}'");
+        return null;
+    }
+
+    private static string? ParseLanguage(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (SystemLanguages.TryParseCode(token, out _))
+            return token.Trim().ToLowerInvariant();
+        result.AddError($"--lang needs en, cn or tw, not '{token}'");
         return null;
     }
 

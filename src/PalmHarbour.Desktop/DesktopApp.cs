@@ -38,6 +38,8 @@ public static class DesktopApp
         log.AddSink(fileSink);
         using var storage = SqliteStorage.Open(dirs.SaveDatabase, log);
         var settings = DesktopSettings.Load(dirs.SettingsFile, log.Warning);
+        // What the game's boot scene gives its text component as the device's language (TextComponent.SystemLanguage).
+        var language = LanguageChoice.Resolve(options.Language, settings.Language, Environment.GetEnvironmentVariable);
 
         IPlatform platform;
         RaylibPlatform? window = null;
@@ -63,7 +65,7 @@ public static class DesktopApp
             Records = storage.Records,
             Preferences = storage.Preferences,
         });
-        log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed})");
+        log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
         if (options.Map is { } map && !MapPreview.Load(context, map))
         {

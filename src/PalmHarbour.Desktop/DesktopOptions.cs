@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     /// <summary>Show the demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>The text language from --lang ("en", "cn" or "tw"); null leaves it to the settings and the locale.</summary>
+    public string? Language { get; init; }
+
     /// <summary>A window benchmark to run ("render").</summary>
     public string? Bench { get; init; }
 }

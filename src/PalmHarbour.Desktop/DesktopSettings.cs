@@ -1,5 +1,6 @@
 using System.Text.Json;
 using PalmHarbour.Engine.Raylib;
+using PalmHarbour.Game.Data;
 
 namespace PalmHarbour.Desktop;
 
@@ -15,6 +16,9 @@ public sealed record DesktopSettings
     public int TargetFrameRate { get; init; } = 60;
     public bool ShowFps { get; init; }
     public bool Fullscreen { get; init; }
+
+    /// <summary>The text language ("en", "cn" or "tw"); null ("auto" or absent) follows the system's locale.</summary>
+    public string? Language { get; init; }
 
     public static DesktopSettings Load(string path, Action<string> warn)
     {
@@ -95,6 +99,26 @@ public sealed record DesktopSettings
             return fallback;
         }
 
+        string? Language(string key, string? fallback)
+        {
+            if (!root.TryGetProperty(key, out var v))
+                return fallback;
+            if (v.ValueKind == JsonValueKind.String)
+            {
+                var text = v.GetString();
+                if (string.Equals(text?.Trim(), "auto", StringComparison.OrdinalIgnoreCase))
+                    return null;
+                if (SystemLanguages.TryParseCode(text, out _))
+                    return text!.Trim().ToLowerInvariant();
+            }
+            else if (v.ValueKind == JsonValueKind.Null)
+            {
+                return null;
+            }
+            problems.Add($"\"{key}\" must be \"en\", \"cn\", \"tw\" or \"auto\"");
+            return fallback;
+        }
+
         return new DesktopSettings
         {
             PauseOnFocusLoss = Bool("pauseOnFocusLoss", d.PauseOnFocusLoss),
@@ -102,6 +126,7 @@ public sealed record DesktopSettings
             TargetFrameRate = FrameRate("targetFrameRate", d.TargetFrameRate),
             ShowFps = Bool("showFps", d.ShowFps),
             Fullscreen = Bool("fullscreen", d.Fullscreen),
+            Language = Language("language", d.Language),
         };
     }
 }

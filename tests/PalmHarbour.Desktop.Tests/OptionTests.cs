@@ -2,7 +2,7 @@ namespace PalmHarbour.Desktop.Tests;
 
 public class OptionTests
 {
-    private static DesktopOptions? Parse(params string[] args)
+    internal static DesktopOptions? Parse(params string[] args)
     {
         DesktopOptions? seen = null;
         var code = CommandLine.Build(o =>
@@ -13,7 +13,7 @@ public class OptionTests
         return code == 0 ? seen : null;
     }
 
-    private static string Errors(params string[] args) =>
+    internal static string Errors(params string[] args) =>
         string.Join("\n", CommandLine.Build(_ => 0).Parse(args).Errors.Select(e => e.Message));
 
     [Fact]

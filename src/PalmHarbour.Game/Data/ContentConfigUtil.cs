@@ -7,6 +7,21 @@ namespace PalmHarbour.Game.Data;
 /// </summary>
 public static partial class ContentConfigUtil
 {
+    /// <summary>The content table of a map: map 2 has its own, every other map id uses the first.</summary>
+    public static IContentConfig GetConfig(int mapId) => mapId == 2
+        ? GameServices.ConfigData.GetConfigData<ContentConfigData2>()
+        : GameServices.ConfigData.GetConfigData<ContentConfigData>();
+
+    public static int GetAreaID(int mapId, int id) => GetAreaID(GetConfig(mapId), id);
+
+    public static int GetRoomID(int mapId, int id) => GetRoomID(GetConfig(mapId), id);
+
+    public static List<int> GetAllWorkerId(int mapId, int id) => GetAllWorkerId(GetConfig(mapId), id);
+
+    public static List<int> GetLowLevelWorkerIds(int mapId, int id) => GetLowLevelWorkerIds(GetConfig(mapId), id);
+
+    public static List<int> GetLowLevelLvUpItemIds(int mapId, int id) => GetLowLevelLvUpItemIds(GetConfig(mapId), id);
+
     /// <summary>The nearest Area row at or above the row of <paramref name="id"/>; 0 if there is none.</summary>
     public static int GetAreaID(IContentConfig config, int id) => NearestAbove(config, id, EnumContentType.Area);
 

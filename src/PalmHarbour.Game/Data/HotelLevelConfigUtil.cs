@@ -3,6 +3,13 @@ namespace PalmHarbour.Game.Data;
 /// <summary>Map level from experience.</summary>
 public static partial class HotelLevelConfigUtil
 {
+    /// <summary>The hotel-level table of a map: map 2 has its own, every other map id uses the first.</summary>
+    public static IHotelLevelConfig GetConfig(int mapId) => mapId == 2
+        ? GameServices.ConfigData.GetConfigData<HotelLevelConfigData2>()
+        : GameServices.ConfigData.GetConfigData<HotelLevelConfigData>();
+
+    public static int GetMapLevel(int mapId, int mapExp, out float ratio) => GetMapLevel(GetConfig(mapId), mapExp, out ratio);
+
     /// <summary>
     /// Walks the levels from the first, paying each level's <c>needExp</c> out of <paramref name="mapExp"/>
     /// until it does not reach the next; the last level takes whatever is left. <paramref name="ratio"/> is

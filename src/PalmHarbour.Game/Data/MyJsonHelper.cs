@@ -16,6 +16,9 @@ public sealed class MyJsonHelper : IJsonHelper
 {
     private static readonly JsonSerializerOptions s_options = CreateOptions();
 
+    /// <summary>The options behind the helper, for readers that walk a document themselves (the tables).</summary>
+    internal static JsonSerializerOptions Options => s_options;
+
     public string ToJson(object obj) => JsonSerializer.Serialize(obj, obj.GetType(), s_options);
 
     public T ToObject<T>(string json) => JsonSerializer.Deserialize<T>(json, s_options)!;

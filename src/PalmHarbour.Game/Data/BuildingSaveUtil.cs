@@ -1,0 +1,12 @@
+namespace PalmHarbour.Game.Data;
+
+/// <summary>Finds a map's building record: map 2 has its own, every other map id uses the first.</summary>
+public static class BuildingSaveUtil
+{
+    /// <summary>The record of the map being played (<see cref="Global.MapId"/>).</summary>
+    public static IBuildingSave GetBuildingSave() => GetBuildingSave(Global.MapId);
+
+    public static IBuildingSave GetBuildingSave(int mapId) => mapId == 2
+        ? GameServices.Save.GetSaveData<Building2SaveData>()
+        : GameServices.Save.GetSaveData<BuildingSaveData>();
+}

@@ -1,0 +1,199 @@
+using Trellis;
+using Trellis.Save;
+
+namespace PalmHarbour.Game.Data;
+
+/// <summary>
+/// A map's building record: unlocked contents, money paid into expansion points, notes on the money piles,
+/// the areas' free speed-ups and the idle time collected while the player was on the other map. From the
+/// unlocked contents it derives the map's experience and the worker contents to spawn. The two maps'
+/// records differ only in <see cref="MapId"/>, which picks their tables.
+/// </summary>
+public abstract class MapBuildingSaveData : SaveData, IBuildingSave
+{
+    // Not derived from the record's experience at load: see LoadDone.
+    private const int LoadUnlockMapLevel = 3;
+
+    [SerializeMember] private List<int>? _unLockContentId;
+    [SerializeMember] private Dictionary<int, int>? _hasCostMoneyById;
+    [SerializeMember] private Dictionary<int, int>? _itemMoneyCountDict;
+    [SerializeMember] private Dictionary<int, bool>? _areaSpeedAdFreeDict;
+    [SerializeMember] private int _offLineTime;
+
+    private List<int> _unLockWorkerId = [];
+    private IContentConfig? _unlockConfig;
+    private IHotelLevelConfig? _hotelLevelConfig;
+    private int _mapExp;
+
+    /// <summary>The map whose content and hotel-level tables this record uses.</summary>
+    public abstract int MapId { get; }
+
+    public IReadOnlyList<int> UnLockWorkerId => _unLockWorkerId;
+
+    /// <summary>Unlocked content ids, in unlock order.</summary>
+    public IReadOnlyList<int> UnLockContentId => Unlocked;
+
+    /// <summary>The map's experience: the sum of the unlocked contents' <c>exp</c>.</summary>
+    public int MapExp => _mapExp;
+
+    private List<int> Unlocked => _unLockContentId ??= [];
+
+    private Dictionary<int, int> HasCost => _hasCostMoneyById ??= [];
+
+    private Dictionary<int, int> MoneyCounts => _itemMoneyCountDict ??= [];
+
+    private Dictionary<int, bool> SpeedFree => _areaSpeedAdFreeDict ??= [];
+
+    private IContentConfig Config => _unlockConfig
+        ?? throw new TrellisException(Utility.Text.Format("{0} is used before it was loaded.", GetType().Name));
+
+    public override void InitSaveData()
+    {
+        _unLockContentId = [];
+        _hasCostMoneyById = [];
+        _itemMoneyCountDict = [];
+        _areaSpeedAdFreeDict = [];
+        _offLineTime = 0;
+    }
+
+    /// <summary>
+    /// Completes the record against the map's tables: contents that exist from the start and chains of
+    /// contents that come with an unlocked one are added (in one pass of file order), contents no longer in
+    /// the table are dropped, and the experience and worker list are rebuilt. Nothing is marked changed;
+    /// what was added is stored with the next write.
+    /// </summary>
+    public override void LoadDone()
+    {
+        _unlockConfig = ContentConfigUtil.GetConfig(MapId);
+        _hotelLevelConfig = HotelLevelConfigUtil.GetConfig(MapId);
+        _hasCostMoneyById ??= [];
+        _itemMoneyCountDict ??= [];
+        _unLockContentId ??= [];
+
+        foreach (var row in _unlockConfig.Configs)
+        {
+            if (_unLockContentId.Contains(row.id))
+                continue;
+            bool add = row.Condition switch
+            {
+                EnumCondition.InitExist => true,
+                EnumCondition.UnlockByBuild => _unLockContentId.Contains(row.conditionValue),
+                // Compared with the experience as it stands before the recount below (none on a fresh
+                // object), so no row of this kind is added here; they are bought once the level allows.
+                EnumCondition.UnlockByMapLevel => HotelLevelConfigUtil.GetMapLevel(_hotelLevelConfig, _mapExp, out _) >= LoadUnlockMapLevel,
+                _ => false,
+            };
+            if (add)
+                _unLockContentId.Add(row.id);
+        }
+
+        _mapExp = 0;
+        _unLockWorkerId = [];
+        for (int i = 0; i < _unLockContentId.Count; i++)
+        {
+            var id = _unLockContentId[i];
+            if (!_unlockConfig.Dict.TryGetValue(id, out var row))
+            {
+                Log.Warning("Content {0} is no longer in the content table of map {1}; {2} drops it.", id, MapId, GetType().Name);
+                _unLockContentId.RemoveAt(i--);
+                continue;
+            }
+            _mapExp += row.exp;
+            FlushWorkIds(id);
+        }
+
+        _areaSpeedAdFreeDict ??= [];
+    }
+
+    public int GetMapLevel(out float ratio)
+    {
+        if (_hotelLevelConfig is null)
+            throw new TrellisException(Utility.Text.Format("{0} is used before it was loaded.", GetType().Name));
+        return HotelLevelConfigUtil.GetMapLevel(_hotelLevelConfig, _mapExp, out ratio);
+    }
+
+    public bool IsUnlock(int id) => Unlocked.Contains(id);
+
+    /// <summary>
+    /// Unlocks a content: its stars, its place in the worker list, then every content that waits only for
+    /// it (recursively), and last its own event. So the events of a cascade arrive deepest first, and only
+    /// the content asked for carries <paramref name="isUserOp"/>.
+    /// </summary>
+    public void Unlock(int contentID, bool isUserOp)
+    {
+        if (IsUnlock(contentID))
+            return;
+        var config = Config;
+        if (!config.Dict.TryGetValue(contentID, out var row))
+            throw new KeyNotFoundException($"content {contentID} is not in the content table of map {MapId}");
+        Unlocked.Add(contentID);
+        if (row.exp > 0)
+        {
+            _mapExp += row.exp;
+            GameServices.Event.Fire(this, UIParticleEventArgs.Create(EnumUIParticle.Star, null, row.exp));
+            SoundUtil.PlayUISound(SoundUtil.GET_STAR);
+        }
+        FlushWorkIds(contentID);
+        var rows = config.Configs;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var next = rows[i];
+            if (next.Condition == EnumCondition.UnlockByBuild && next.conditionValue == contentID && !IsUnlock(next.id))
+                Unlock(next.id, false);
+        }
+        GameServices.Event.Fire(this, BuildAreaUpdateEventArgs.Create(isUserOp, contentID));
+        SetDataChange();
+    }
+
+    /// <summary>For a worker content: its lower levels leave the worker list and it takes their place.</summary>
+    public void FlushWorkIds(int contentId)
+    {
+        var config = Config;
+        if (config.Dict[contentId].ContentType != EnumContentType.Worker)
+            return;
+        foreach (var lower in ContentConfigUtil.GetLowLevelWorkerIds(config, contentId))
+            _unLockWorkerId.Remove(lower);
+        _unLockWorkerId.Add(contentId);
+    }
+
+    public int GetHasCost(int id) => HasCost.TryGetValue(id, out var paid) ? paid : 0;
+
+    public void SetHasCost(int id, int tempHasCost)
+    {
+        HasCost[id] = tempHasCost;
+        SetDataChange();
+    }
+
+    public void RemoveHasCost(int id)
+    {
+        HasCost.Remove(id);
+        SetDataChange();
+    }
+
+    public int GetMoneyCount(int itemId) => MoneyCounts.TryGetValue(itemId, out var count) ? count : 0;
+
+    /// <summary>Adds notes to a pile (negative takes them away); a pile never holds fewer than none.</summary>
+    public void AddMoneyCount(int itemId, int count)
+    {
+        var counts = MoneyCounts;
+        if (counts.TryGetValue(itemId, out var old))
+            counts[itemId] = Math.Max(old + count, 0);
+        else if (count > 0)
+            counts.Add(itemId, count);
+        else
+            Log.Error("存档中没有该id， 缺要减少？");
+        SetDataChange();
+    }
+
+    public bool IsSpeedFree(int areaID) => !SpeedFree.TryGetValue(areaID, out var free) || free;
+
+    /// <summary>The area's free speed-up is used; stored with the record's next write.</summary>
+    public void SetIsSpeedFree(int areaId) => SpeedFree[areaId] = false;
+
+    public int GetOfflineTime() => _offLineTime;
+
+    /// <summary>Adds idle seconds; stored with the record's next write (this runs every second).</summary>
+    public void SetOfflineTime(int add) => _offLineTime += add;
+
+    public void ClearOfflineTime() => _offLineTime = 0;
+}

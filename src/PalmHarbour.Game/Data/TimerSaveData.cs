@@ -1,0 +1,167 @@
+using System.Globalization;
+using PalmHarbour.Engine.Coroutines;
+using Trellis;
+using Trellis.Runtime;
+using Trellis.Save;
+
+namespace PalmHarbour.Game.Data;
+
+/// <summary>
+/// Clock values: when the game last went to the background, the next local midnight, the last login day and
+/// the number of login days, the shop's discount time and two stored timers. Once loaded it ticks every
+/// second of game time for the rest of the run: the map not being played collects a second of idle time,
+/// and at midnight the login day rolls over.
+/// <para>Date-times are stored as .NET binary values of local times (<see cref="DateTime.ToBinary"/>), and
+/// <see cref="NewDayTime"/> as local ticks.</para>
+/// </summary>
+public sealed class TimerSaveData : SaveData
+{
+    public const int StartDiscountTime = 1800;
+
+    // Two timers the record stores and carries over; nothing in the game reads or sets them.
+#pragma warning disable CS0169, IDE0044
+    [SerializeMember] private int _incomeCurrencyTimer;
+    [SerializeMember] private int _incomeEquipTimer;
+#pragma warning restore CS0169, IDE0044
+    [SerializeMember] private long _lastLoginTime;
+    [SerializeMember] private int _loginCount;
+    [SerializeMember] private long _newDayTime;
+    [SerializeMember] private string? _offlineTime;
+    [SerializeMember] private int _discountTime;
+
+    private TimerHandle? _timer;
+
+    /// <summary>The local date of the last counted login, as a binary date-time value.</summary>
+    public long LastLoginTime
+    {
+        get => _lastLoginTime;
+        set
+        {
+            if (_lastLoginTime == value)
+                return;
+            _lastLoginTime = value;
+            SetDataChange();
+        }
+    }
+
+    /// <summary>Number of distinct days on which the game ran past a midnight or was started after one.</summary>
+    public int LoginCount
+    {
+        get => _loginCount;
+        set
+        {
+            if (_loginCount == value)
+                return;
+            _loginCount = value;
+            SetDataChange();
+        }
+    }
+
+    /// <summary>Local ticks of the next midnight.</summary>
+    public long NewDayTime
+    {
+        get => _newDayTime;
+        set
+        {
+            if (_newDayTime == value)
+                return;
+            _newDayTime = value;
+            SetDataChange();
+        }
+    }
+
+    /// <summary>When the game last went to the background: the decimal text of a binary date-time; empty before that.</summary>
+    public string OfflineTime
+    {
+        get => _offlineTime ?? "";
+        set
+        {
+            value ??= "";
+            if (OfflineTime == value)
+                return;
+            _offlineTime = value;
+            SetDataChange();
+        }
+    }
+
+    /// <summary>Seconds left of the shop's discount offer.</summary>
+    public int DiscountTime
+    {
+        get => _discountTime;
+        set
+        {
+            if (_discountTime == value)
+                return;
+            _discountTime = value;
+            SetDataChange();
+        }
+    }
+
+    public override void InitSaveData()
+    {
+        _offlineTime = "";
+        _newDayTime = NextMidnightTicks(GameServices.LocalNow);
+        _discountTime = StartDiscountTime;
+    }
+
+    public override void LoadDone()
+    {
+        MeasureTimeAway();
+        // Runs for the rest of the run, map changes included; game time, so it holds while the game is paused.
+        _timer ??= GameServices.Engine.Timers.Every(1f, CheckNewDay);
+    }
+
+    public override void SaveWhenClose() => OfflineTime = NowAsBinaryText();
+
+    public override void ReOpenGame() => MeasureTimeAway();
+
+    /// <summary>Stamps now as the moment away began and writes the record at once.</summary>
+    public void ResetOfflineTime()
+    {
+        OfflineTime = NowAsBinaryText();
+        if (Helper is { } helper)
+        {
+            SetDataChangedFalse();
+            helper.Save(this);
+        }
+        else
+        {
+            Log.Warning("TimerSaveData has no save helper; the offline time is written with the next save.");
+        }
+    }
+
+    /// <summary>
+    /// Every second: a second of idle time for the map not being played, and at midnight a new login day
+    /// (counted once per calendar day).
+    /// </summary>
+    public void CheckNewDay()
+    {
+        if (!IsTheRunsRecord())
+        {
+            // The framework that loaded this record has shut down (a restart brings records of its own).
+            _timer?.Cancel();
+            _timer = null;
+            return;
+        }
+        BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1).SetOfflineTime(1);
+        var now = GameServices.LocalNow;
+        if (now.Ticks < NewDayTime)
+            return;
+        NewDayTime = NextMidnightTicks(now);
+        var last = DateTime.FromBinary(LastLoginTime);
+        if (last.Year == now.Year && last.DayOfYear == now.DayOfYear)
+            return;
+        LastLoginTime = now.Date.ToBinary();
+        LoginCount++;
+    }
+
+    private bool IsTheRunsRecord() =>
+        GameEntry.GetComponent<SaveComponent>() is { IsLoaded: true } save && ReferenceEquals(save.GetSaveData<TimerSaveData>(), this);
+
+    private static long NextMidnightTicks(DateTime localNow) => localNow.Date.AddDays(1).Ticks;
+
+    private static string NowAsBinaryText() => GameServices.LocalNow.ToBinary().ToString(CultureInfo.InvariantCulture);
+
+    private static void MeasureTimeAway() =>
+        Log.Debug("离线时间：{0}", Global.GetOfflineTimeToInt(Global.TimeType.Second, false));
+}

@@ -1,0 +1,106 @@
+using System.Text.Json;
+using PalmHarbour.Engine.Logging;
+using PalmHarbour.Engine.Storage;
+using PalmHarbour.Game.Data;
+
+namespace PalmHarbour.Game.Tests.Data;
+
+[Collection(FrameworkCollection.Name)]
+public sealed class WalletTests
+{
+    private static GameHost Boot(string? patch = null, IKeyValueStore? store = null)
+    {
+        var tables = new Dictionary<string, string>();
+        if (patch is not null)
+            tables[FrequentSaveData.PatchAssetName] = patch;
+        return new GameHost(store, tables: tables).Boot();
+    }
+
+    private static float StoredMoney(GameHost host)
+    {
+        using var doc = JsonDocument.Parse(host.Stored("FrequentSaveData"));
+        return doc.RootElement.GetProperty("CurrencyDict").TryGetProperty("1", out var money) ? money.GetSingle() : float.NaN;
+    }
+
+    [Fact]
+    public void A_new_player_gets_the_patch_once_and_the_record_stores_it_with_its_next_write()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var host = Boot("""{"currencyPatch": {"1": 500}}""", store))
+        {
+            var wallet = host.Record<FrequentSaveData>();
+            host.StepUntil(() => wallet.GetCurrency(EnumCurrency.Money) == 500f);
+            Assert.Equal(0f, wallet.GetCurrency(EnumCurrency.Diamond));
+            Assert.False(wallet.IsDataChanged);
+            Assert.True(float.IsNaN(StoredMoney(host))); // written empty at creation
+            host.Pause(true);
+            Assert.Equal(500f, StoredMoney(host));
+            wallet.AddCurrency(EnumCurrency.Money, -120f);
+        }
+        // A later run never reads the file again.
+        using (var host = Boot("""{"currencyPatch": {"1": 9999}}""", store))
+        {
+            host.Step(10);
+            Assert.Equal(380f, host.Record<FrequentSaveData>().GetCurrency(EnumCurrency.Money));
+        }
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("{\"currencyPatch\": {\"1\": \"lots\"}}", "The starting currencies in 'Configs/initSave/initFrequentConfig' cannot be read")]
+    public void An_empty_or_broken_patch_leaves_the_wallet_at_zero(string patch, string? error)
+    {
+        using var host = Boot(patch);
+        host.Step(10);
+        Assert.Equal(0f, host.Record<FrequentSaveData>().GetCurrency(EnumCurrency.Money));
+        if (error is not null)
+            Assert.Contains(host.Lines(LogLevel.Error), l => l.StartsWith(error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shipped_patch_gives_a_small_start()
+    {
+        using var host = Boot();
+        var wallet = host.Record<FrequentSaveData>();
+        host.StepUntil(() => wallet.GetCurrency(EnumCurrency.Money) > 0f);
+        Assert.InRange(wallet.GetCurrency(EnumCurrency.Money), 1f, 100f);
+    }
+
+    [Theory]
+    [InlineData(300f, -1000f, 0f)]
+    [InlineData(300f, 45.5f, 345.5f)]
+    [InlineData(300f, float.PositiveInfinity, float.MaxValue)]
+    [InlineData(float.MaxValue, float.MaxValue, float.MaxValue)]
+    public void Balances_stay_within_bounds_and_the_event_carries_the_amount_asked_for(float start, float add, float balance)
+    {
+        using var host = Boot("");
+        var wallet = host.Record<FrequentSaveData>();
+        wallet.AddCurrency(EnumCurrency.Money, start);
+        host.Step();
+        var seen = host.Listen<CurrencyChangeEventArgs, (EnumCurrency, float, bool)>(CurrencyChangeEventArgs.EventId, e => (e.CurrencyType, e.Num, e.isOnlyShow));
+        wallet.SetDataChangedFalse();
+
+        wallet.AddCurrency(EnumCurrency.Money, add);
+        host.Step();
+
+        Assert.Equal(balance, wallet.GetCurrency(EnumCurrency.Money));
+        Assert.True(wallet.IsDataChanged);
+        Assert.Equal([(EnumCurrency.Money, add, false)], seen);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void Nothing_to_add_changes_nothing_and_says_nothing(float add)
+    {
+        using var host = Boot("""{"currencyPatch": {"1": 300}}""");
+        var wallet = host.Record<FrequentSaveData>();
+        host.StepUntil(() => wallet.GetCurrency(EnumCurrency.Money) == 300f);
+        var seen = host.Listen<CurrencyChangeEventArgs, float>(CurrencyChangeEventArgs.EventId, e => e.Num);
+        wallet.AddCurrency(EnumCurrency.Money, add);
+        host.Step();
+        Assert.Empty(seen);
+        Assert.False(wallet.IsDataChanged);
+        Assert.Equal(300f, wallet.GetCurrency(EnumCurrency.Money));
+    }
+}
