@@ -1,4 +1,5 @@
 using PalmHarbour.Desktop.Demo;
+using PalmHarbour.Desktop.Demo.Gallery;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
@@ -70,6 +71,8 @@ public static class DesktopApp
             code = RunHeadless(context, options);
         else if (options.Bench == "render")
             code = RenderBench.Run(context, window);
+        else if (options.Bench == "ui")
+            code = UiPaintBench.Run(context, window);
         else
             code = RunWindow(context, window, options);
         context.Shutdown();
@@ -91,7 +94,9 @@ public static class DesktopApp
 
     private static int RunHeadless(EngineContext context, DesktopOptions options)
     {
-        if (options.Demo)
+        if (options.DemoName == DesktopOptions.UiDemo)
+            UiGallery.Build(context);
+        else if (options.Demo)
             DemoScene.Build(context);
         var seconds = options.Seconds ?? 10.0;
         var frames = (long)Math.Ceiling(seconds / ((HeadlessPlatform)context.Platform).FrameStep);
@@ -102,10 +107,17 @@ public static class DesktopApp
 
     private static int RunWindow(EngineContext context, RaylibPlatform window, DesktopOptions options)
     {
-        if (!options.Demo)
-            context.Log.Info("the game's scenes are not built yet; showing the demo scene");
-        DemoScene.Build(context);
-        window.AddPainter(new DemoHud());
+        if (options.DemoName == DesktopOptions.UiDemo)
+        {
+            UiGallery.Build(context);
+        }
+        else
+        {
+            if (!options.Demo)
+                context.Log.Info("the game's scenes are not built yet; showing the demo scene");
+            DemoScene.Build(context);
+            window.AddPainter(new DemoHud());
+        }
 
         var seconds = options.Seconds ?? (options.Screenshot is not null ? DefaultScreenshotSeconds : (double?)null);
         if (seconds is { } limit)

@@ -1,0 +1,78 @@
+using PalmHarbour.Engine.Core;
+using PalmHarbour.Engine.UI;
+using PalmHarbour.Engine.UI.Sprites;
+using PalmHarbour.Engine.UI.Widgets;
+
+namespace PalmHarbour.Desktop.Demo.Gallery;
+
+/// <summary>
+/// "--demo ui": every UI widget on one screen (laid out on the 1920×1080 reference canvas): panels, images with
+/// each fill, text, buttons, toggles, an input field, progress bars, a scroll area, a virtual list and grid,
+/// every icon with its name, and a popup, a drawer, a toast, fading views and a coin burst that play by
+/// themselves until the player touches anything (the buttons of the motion card replay them).
+/// </summary>
+public static class UiGallery
+{
+    public const float Margin = 24f;
+    public const float TopBarHeight = 88f;
+
+    public static void Build(EngineContext context)
+    {
+        context.Scenes.CreateScene("UiGallery");
+        var kit = new GalleryKit(context);
+        var canvas = context.CreateObject("GalleryCanvas").AddComponent<Canvas>();
+        var root = canvas.Rect;
+        var parts = new GalleryParts();
+
+        var background = kit.Stretch(root, "Background").GameObject.AddComponent<UiImage>();
+        background.Color = GalleryTheme.Background;
+        background.RaycastTarget = false;
+        TopBar(kit, root, parts);
+
+        float w = (1920f - 5f * Margin) / 4f;
+        float rowTop = TopBarHeight + Margin, rowHeight = 420f;
+        float row2 = rowTop + rowHeight + Margin, row2Height = 1080f - Margin - row2;
+        float X(int column) => Margin + column * (w + Margin);
+        GalleryCards.Panels(kit, kit.Card(root, "Panels & images", X(0), rowTop, w, rowHeight), parts);
+        GalleryCards.Texts(kit, kit.Card(root, "Text", X(1), rowTop, w, rowHeight));
+        GalleryControls.Build(kit, kit.Card(root, "Buttons & input", X(2), rowTop, w, rowHeight), parts);
+        GalleryMotion.Build(kit, kit.Card(root, "Progress & motion", X(3), rowTop, w, rowHeight), parts);
+        GalleryScrolling.ScrollArea(kit, kit.Card(root, "Scroll area", X(0), row2, w, row2Height, "drag or use the wheel"), parts);
+        GalleryScrolling.Lists(kit, kit.Card(root, "Virtual list & grid", X(1), row2, w, row2Height, "1,000 rows and 240 tiles; only visible cells exist"));
+        GalleryIcons.Build(kit, kit.Card(root, "Icons", X(2), row2, 2f * w + Margin, row2Height));
+
+        GalleryOverlays.Build(kit, root, parts);
+        var director = canvas.GameObject.AddComponent<GalleryDirector>();
+        director.Parts = parts;
+    }
+
+    private static void TopBar(GalleryKit kit, RectTransform root, GalleryParts parts)
+    {
+        var bar = kit.Box(root, "TopBar", 0, 0, 1920, TopBarHeight);
+        bar.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        bar.SizeDelta = new System.Numerics.Vector2(0f, TopBarHeight);
+        var image = bar.GameObject.AddComponent<UiImage>();
+        image.Color = GalleryTheme.Bar;
+        kit.Panel(bar, "Edge", 0, TopBarHeight - 6f, 1920, 6, GalleryTheme.BarDark).Rect.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        var title = kit.Label(bar, "Title", Margin + 4f, 10, 460, 60, "Palm Harbour", 44f, GalleryTheme.White, bold: true);
+        title.OutlineWidth = 3f;
+        title.OutlineColor = GalleryTheme.BarDark;
+        kit.Label(bar, "Subtitle", Margin + 330f, 22, 400, 40, "UI gallery", 28f, new(1f, 1f, 1f, 0.85f));
+
+        var coins = kit.Panel(bar, "CoinCounter", 1920 - Margin - 250, 14, 250, 58, GalleryTheme.White, 29f, GalleryTheme.BarDark, 3f);
+        parts.CoinIcon = kit.Icon(coins.Rect, "CoinIcon", 6, 1, 56, IconNames.Coin).Rect;
+        parts.CoinIcon.Pivot = new System.Numerics.Vector2(0.5f);
+        parts.CoinIcon.AnchoredPosition = new System.Numerics.Vector2(34, 29);
+        parts.CoinLabel = kit.Label(coins.Rect, "Coins", 70, 4, 166, 50, "12,480", 32f, GalleryTheme.Ink, Engine.UI.Widgets.TextAnchor.MiddleRight, bold: true);
+        var stars = kit.Panel(bar, "StarCounter", 1920 - Margin - 250 - 20 - 160, 14, 160, 58, GalleryTheme.White, 29f, GalleryTheme.BarDark, 3f);
+        kit.Icon(stars.Rect, "StarIcon", 6, 1, 56, IconNames.Star);
+        kit.Label(stars.Rect, "Stars", 70, 4, 76, 50, "38", 32f, GalleryTheme.Ink, Engine.UI.Widgets.TextAnchor.MiddleRight, bold: true);
+        // The counters stay at the right edge of wider windows.
+        foreach (var counter in new[] { coins.Rect, stars.Rect })
+        {
+            var left = counter.AnchoredPosition.X - 1920f;
+            counter.SetAnchor(new System.Numerics.Vector2(1f, 0f));
+            counter.AnchoredPosition = counter.AnchoredPosition with { X = left };
+        }
+    }
+}
