@@ -19,7 +19,7 @@ public static class UiPaintBench
         UiGallery.Build(context);
         var painter = window.Ui!;
         Console.WriteLine($"ui bench: the UI gallery, {window.ScreenWidth}x{window.ScreenHeight}, {window.RendererName}, anti-aliasing {(window.MsaaEnabled ? "on" : "off")}");
-        foreach (var (name, textures) in new[] { ("sprites from atlas rasters", true), ("sprites from primitives", false) })
+        foreach (var (name, textures) in new[] { ("sprites from atlas rasters", true), ("sprites from primitives", false), ("rasters again (warm atlas)", true) })
         {
             painter.Translator.SpriteTextures = textures;
             Measure(context, window, WarmupSeconds, out _, out _, out _, out _);
@@ -33,6 +33,17 @@ public static class UiPaintBench
                 + $"{calls / (double)frames,5:F0} draw calls/frame  {context.Ui.DrawList.Count} commands  {painter.Atlas.RasterCount - rasters} new rasters  ({bytes:F0} B allocated/frame)");
         }
         Console.WriteLine($"  atlas: {painter.Atlas.EntryCount} rasters on {painter.Atlas.PageCount} page(s), {painter.Atlas.RasterPixels / 1e6:F2} Mpx painted in all");
+
+        // The managed half alone: the same draw list turned into quads for a target that drops them.
+        var list = context.Ui.DrawList;
+        var sink = new DiscardingUiTarget();
+        const int rounds = 500;
+        for (int i = 0; i < 50; i++)
+            painter.Translator.Draw(list.AsSpan(), sink, window.ScreenWidth, window.ScreenHeight, long.MaxValue - 1);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < rounds; i++)
+            painter.Translator.Draw(list.AsSpan(), sink, window.ScreenWidth, window.ScreenHeight, long.MaxValue - 1);
+        Console.WriteLine($"  translation alone: {clock.Elapsed.TotalMilliseconds / rounds:F3} ms for {list.Count} commands ({sink.Quads / rounds} quads)");
         return DesktopApp.ExitOk;
     }
 

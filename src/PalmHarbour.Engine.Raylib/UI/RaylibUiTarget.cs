@@ -8,7 +8,9 @@ namespace PalmHarbour.Engine.Raylib.UI;
 
 /// <summary>
 /// Feeds the UI's quads into raylib's batch (one draw call per run of quads on the same texture), clips with
-/// the scissor test, and counts the draw calls. Depth test and face culling are off while the UI draws.
+/// the scissor test, and counts the draw calls. Depth test and face culling are off while the UI draws. A run
+/// stays open across quads and a colour is sent only when it changes: each of those is a native call, and a
+/// screen of panels is tens of thousands of vertices.
 /// </summary>
 internal sealed class RaylibUiTarget : IUiRenderTarget
 {
@@ -17,6 +19,8 @@ internal sealed class RaylibUiTarget : IUiRenderTarget
     private readonly RenderStats _stats;
     private uint _white;
     private uint _current;
+    private bool _open;
+    private Color _color;
 
     public RaylibUiTarget(RenderStats stats) => _stats = stats;
 
@@ -31,49 +35,67 @@ internal sealed class RaylibUiTarget : IUiRenderTarget
 
     public void SetScissor(int x, int y, int width, int height)
     {
+        Close();
         BeginScissorMode(x, y, width, height);
-        _current = uint.MaxValue;
     }
 
     public void ClearScissor()
     {
+        Close();
         EndScissorMode();
-        _current = uint.MaxValue;
     }
 
     public void Quad(uint texture, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
         var id = texture == 0 ? _white : texture;
-        if (id != _current)
+        if (id != _current || !_open)
         {
+            Close();
             _current = id;
             _stats.DrawCalls++;
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(Quads);
+            _open = true;
+            _color = default;
+            Rlgl.Color4ub(0, 0, 0, 0);
         }
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(Quads);
         Vertex(a);
         Vertex(b);
         Vertex(c);
         Vertex(d);
-        Rlgl.End();
     }
 
     public void VectorSprite(Sprite sprite, Rect rect, Color tint, bool grayscale)
     {
-        _current = uint.MaxValue;
+        Close();
         VectorSpriteDrawer.Draw(sprite, rect, tint, grayscale);
     }
 
     public void End()
     {
+        Close();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Vertex(in UiVertex v)
+    private void Close()
     {
-        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        if (!_open)
+            return;
+        Rlgl.End();
+        _open = false;
+        _current = uint.MaxValue;
+    }
+
+    private void Vertex(in UiVertex v)
+    {
+        var c = v.Color;
+        if (c.R != _color.R || c.G != _color.G || c.B != _color.B || c.A != _color.A)
+        {
+            _color = c;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        }
         Rlgl.TexCoord2f(v.U, v.V);
         Rlgl.Vertex2f(v.X, v.Y);
     }

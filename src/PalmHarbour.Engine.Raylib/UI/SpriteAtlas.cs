@@ -10,6 +10,8 @@ namespace PalmHarbour.Engine.Raylib.UI;
 /// exact; larger ones are rounded up to steps (4, 8, 16 pixels) and drawn a little scaled, so that a sprite
 /// growing in an animation reuses a few rasters instead of making one per frame. When every page is full, the
 /// page used longest ago is cleared and refilled; a page drawn from in the current frame is never touched.
+/// The first page also holds a small white block that plain shapes are drawn with, so that panels and the
+/// sprites beside them share one texture and one draw call.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -19,6 +21,7 @@ public sealed class SpriteAtlas : IDisposable
 
     // One clear pixel around every raster, so filtering never reaches a neighbour.
     private const int Padding = 1;
+    private const int WhiteBlock = 4;
 
     private readonly IAtlasTextures _textures;
     private readonly SpriteRasterizer _rasterizer = new();
@@ -37,6 +40,15 @@ public sealed class SpriteAtlas : IDisposable
     public int EntryCount => _entries.Count;
 
     public int PageCount => _pages.Count;
+
+    /// <summary>The page with the white block, and the texture coordinates of the block's middle.</summary>
+    public (uint Texture, Vector2 Uv) White()
+    {
+        if (_pages.Count == 0)
+            AddPage();
+        const float middle = WhiteBlock * 0.5f / PageSize;
+        return (_pages[0].Texture, new Vector2(middle));
+    }
 
     /// <summary>The pixel size a sprite drawn <paramref name="pixels"/> wide is rasterised at.</summary>
     public static int RasterSize(float pixels)
@@ -82,7 +94,7 @@ public sealed class SpriteAtlas : IDisposable
         }
         if (pageIndex < 0 && _pages.Count < MaxPages)
         {
-            _pages.Add(new Page(_textures.Create(PageSize), new ShelfPacker(PageSize)));
+            AddPage();
             pageIndex = _pages.Count - 1;
             if (!_pages[pageIndex].Packer.TryPlace(w, h, out x, out y))
                 return false;
@@ -100,6 +112,19 @@ public sealed class SpriteAtlas : IDisposable
         entry = new Entry(pageIndex, x + Padding, y + Padding);
         _entries[key] = entry;
         return true;
+    }
+
+    private void AddPage()
+    {
+        var page = new Page(_textures.Create(PageSize), new ShelfPacker(PageSize));
+        _pages.Add(page);
+        if (_pages.Count == 1)
+        {
+            page.Packer.TryPlace(WhiteBlock, WhiteBlock, out _, out _);
+            Span<byte> white = stackalloc byte[WhiteBlock * WhiteBlock * 4];
+            white.Fill(255);
+            _textures.Upload(page.Texture, 0, 0, WhiteBlock, WhiteBlock, white);
+        }
     }
 
     /// <summary>Empties the page used longest ago, unless every page was drawn from this frame.</summary>
@@ -122,7 +147,11 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var key in _evicted)
             _entries.Remove(key);
         _evicted.Clear();
-        _pages[oldest].Packer.Clear();
+        var packer = _pages[oldest].Packer;
+        packer.Clear();
+        // The white block stays where it is.
+        if (oldest == 0)
+            packer.TryPlace(WhiteBlock, WhiteBlock, out _, out _);
         return oldest;
     }
 

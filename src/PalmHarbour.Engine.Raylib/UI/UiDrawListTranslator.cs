@@ -16,11 +16,13 @@ public sealed class UiDrawListTranslator
     private readonly UiPanelWriter _panels;
     private readonly UiSpriteWriter _sprites;
     private readonly UiTextWriter _texts;
+    private readonly SpriteAtlas _atlas;
     private ScissorRect[] _clips = new ScissorRect[16];
     private int _depth;
 
     public UiDrawListTranslator(IGlyphSource glyphs, SpriteAtlas atlas)
     {
+        _atlas = atlas;
         _panels = new UiPanelWriter(_mesh);
         _sprites = new UiSpriteWriter(_mesh, atlas);
         _texts = new UiTextWriter(_mesh, glyphs);
@@ -36,6 +38,7 @@ public sealed class UiDrawListTranslator
     public void Draw(ReadOnlySpan<UiDrawCommand> commands, IUiRenderTarget target, int width, int height, long frame)
     {
         _mesh.Target = target;
+        (_mesh.WhiteTexture, _mesh.WhiteUv) = _atlas.White();
         _depth = 0;
         var screen = new ScissorRect(0, 0, Math.Max(0, width), Math.Max(0, height));
         var clip = screen;

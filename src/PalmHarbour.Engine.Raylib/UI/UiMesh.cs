@@ -18,6 +18,11 @@ public sealed class UiMesh
 
     public IUiRenderTarget Target { get; set; } = null!;
 
+    /// <summary>The texture plain shapes are drawn with, and where in it the white is (texture 0: the target's white).</summary>
+    public uint WhiteTexture { get; set; }
+
+    public Vector2 WhiteUv { get; set; }
+
     /// <summary>Fills a convex outline; its soft edge is centred on the outline.</summary>
     public void Fill(OutlinePath path, RaylibColor color)
     {
@@ -33,12 +38,12 @@ public sealed class UiMesh
             var b = Inner(p[i], n[i], color);
             var c = Inner(p[i + 1], n[i + 1], color);
             var d = i + 2 < count ? Inner(p[i + 2], n[i + 2], color) : c;
-            Target.Quad(0, first, b, c, d);
+            Target.Quad(WhiteTexture, first, b, c, d);
         }
         for (int i = 0; i < count; i++)
         {
             int j = i + 1 == count ? 0 : i + 1;
-            Target.Quad(0, Inner(p[i], n[i], color), Outer(p[i], n[i], clear), Outer(p[j], n[j], clear), Inner(p[j], n[j], color));
+            Target.Quad(WhiteTexture, Inner(p[i], n[i], color), Outer(p[i], n[i], clear), Outer(p[j], n[j], clear), Inner(p[j], n[j], color));
         }
     }
 
@@ -56,7 +61,7 @@ public sealed class UiMesh
             var b = At(p[i] + n[i] * outset, color);
             var c = At(p[i + 1] + n[i + 1] * outset, color);
             var d = i + 2 < count ? At(p[i + 2] + n[i + 2] * outset, color) : c;
-            Target.Quad(0, first, b, c, d);
+            Target.Quad(WhiteTexture, first, b, c, d);
         }
     }
 
@@ -81,9 +86,9 @@ public sealed class UiMesh
             var oj = Inner(p[j], n[j], color);
             var ii = Outer(q[i], m[i], color);
             var ij = Outer(q[j], m[j], color);
-            Target.Quad(0, Outer(p[i], n[i], clear), oi, oj, Outer(p[j], n[j], clear));
-            Target.Quad(0, oi, ii, ij, oj);
-            Target.Quad(0, ii, Inner(q[i], m[i], clear), Inner(q[j], m[j], clear), ij);
+            Target.Quad(WhiteTexture, Outer(p[i], n[i], clear), oi, oj, Outer(p[j], n[j], clear));
+            Target.Quad(WhiteTexture, oi, ii, ij, oj);
+            Target.Quad(WhiteTexture, ii, Inner(q[i], m[i], clear), Inner(q[j], m[j], clear), ij);
         }
     }
 
@@ -103,11 +108,11 @@ public sealed class UiMesh
             var b = Inner(_pie[i], _pieNormals[i], color);
             var d = Inner(_pie[i + 1], _pieNormals[i + 1], color);
             var e = i + 2 < count ? Inner(_pie[i + 2], _pieNormals[i + 2], color) : d;
-            Target.Quad(0, c, b, d, e);
+            Target.Quad(WhiteTexture, c, b, d, e);
         }
         for (int i = 0; i + 1 < count; i++)
         {
-            Target.Quad(0, Inner(_pie[i], _pieNormals[i], color), Outer(_pie[i], _pieNormals[i], clear),
+            Target.Quad(WhiteTexture, Inner(_pie[i], _pieNormals[i], color), Outer(_pie[i], _pieNormals[i], clear),
                 Outer(_pie[i + 1], _pieNormals[i + 1], clear), Inner(_pie[i + 1], _pieNormals[i + 1], color));
         }
     }
@@ -207,11 +212,11 @@ public sealed class UiMesh
         return a < 0f ? a + MathF.Tau : a;
     }
 
-    private static UiVertex At(Vector2 p, RaylibColor color) => UiVertex.Flat(p.X, p.Y, color);
+    private UiVertex At(Vector2 p, RaylibColor color) => new(p.X, p.Y, WhiteUv.X, WhiteUv.Y, color);
 
-    private static UiVertex Inner(Vector2 p, Vector2 n, RaylibColor color) => UiVertex.Flat(p.X - n.X * 0.5f, p.Y - n.Y * 0.5f, color);
+    private UiVertex Inner(Vector2 p, Vector2 n, RaylibColor color) => new(p.X - n.X * 0.5f, p.Y - n.Y * 0.5f, WhiteUv.X, WhiteUv.Y, color);
 
-    private static UiVertex Outer(Vector2 p, Vector2 n, RaylibColor color) => UiVertex.Flat(p.X + n.X * 0.5f, p.Y + n.Y * 0.5f, color);
+    private UiVertex Outer(Vector2 p, Vector2 n, RaylibColor color) => new(p.X + n.X * 0.5f, p.Y + n.Y * 0.5f, WhiteUv.X, WhiteUv.Y, color);
 
     private static UiVertex Textured(Vector2 p, Rect rect, Vector4 uv, RaylibColor color)
     {

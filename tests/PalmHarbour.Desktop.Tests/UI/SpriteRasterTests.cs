@@ -97,7 +97,8 @@ public class SpriteRasterTests
         Assert.Equal((page, uv), (again, uvAgain));
         Assert.True(atlas.TryGet(coin, 48, 48, true, 2, out _, out var grey));
         Assert.True(atlas.TryGet(coin, 50, 50, false, 2, out _, out _));
-        Assert.Equal(3, textures.Uploads);
+        // Three rasters, and the white block plain shapes are drawn with.
+        Assert.Equal(4, textures.Uploads);
         Assert.NotEqual(uv, grey);
         Assert.Equal(48f / SpriteAtlas.PageSize, uv.Z - uv.X, 5);
     }
