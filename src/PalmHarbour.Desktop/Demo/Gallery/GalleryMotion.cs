@@ -95,10 +95,11 @@ internal static class GalleryMotion
         label.OutlineWidth = 2f;
         label.OutlineColor = new Engine.Rendering.Color(0f, 0f, 0f, 0.25f);
         var view = box.GameObject.AddComponent<UiView>();
-        view.StartHidden = !shown;
         view.DeactivateWhenHidden = false;
         view.ShowDuration = 0.6f;
         view.HideDuration = 0.6f;
+        if (shown)
+            view.Show(instantly: true);
         return view;
     }
 }

@@ -27,6 +27,21 @@ public static class UiGallery
         var background = kit.Stretch(root, "Background").GameObject.AddComponent<UiImage>();
         background.Color = GalleryTheme.Background;
         background.RaycastTarget = false;
+        var strip = kit.Panel(root, "TopBar", 0, 0, 0, TopBarHeight, GalleryTheme.Bar);
+        strip.Rect.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        var edge = kit.Panel(strip.Rect, "Edge", 0, 0, 0, 6, GalleryTheme.BarDark).Rect;
+        edge.AnchorMin = new System.Numerics.Vector2(0f, 1f);
+        edge.AnchorMax = new System.Numerics.Vector2(1f, 1f);
+        edge.Pivot = new System.Numerics.Vector2(0f, 1f);
+
+        // The gallery is laid out on 1920×1080 and scaled down, top-centred, to windows of other shapes.
+        var content = kit.Box(root, "Gallery", 0, 0, 1920, 1080);
+        content.SetAnchor(new System.Numerics.Vector2(0.5f, 0f));
+        content.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        var fitter = canvas.GameObject.AddComponent<GalleryFitter>();
+        fitter.Content = content;
+        fitter.Bar = strip.Rect;
+        root = content;
         TopBar(kit, root, parts);
 
         float w = (1920f - 5f * Margin) / 4f;
@@ -41,19 +56,14 @@ public static class UiGallery
         GalleryScrolling.Lists(kit, kit.Card(root, "Virtual list & grid", X(1), row2, w, row2Height, "1,000 rows and 240 tiles; only visible cells exist"));
         GalleryIcons.Build(kit, kit.Card(root, "Icons", X(2), row2, 2f * w + Margin, row2Height));
 
-        GalleryOverlays.Build(kit, root, parts);
+        GalleryOverlays.Build(kit, canvas.Rect, parts);
         var director = canvas.GameObject.AddComponent<GalleryDirector>();
         director.Parts = parts;
     }
 
     private static void TopBar(GalleryKit kit, RectTransform root, GalleryParts parts)
     {
-        var bar = kit.Box(root, "TopBar", 0, 0, 1920, TopBarHeight);
-        bar.AnchorMax = new System.Numerics.Vector2(1f, 0f);
-        bar.SizeDelta = new System.Numerics.Vector2(0f, TopBarHeight);
-        var image = bar.GameObject.AddComponent<UiImage>();
-        image.Color = GalleryTheme.Bar;
-        kit.Panel(bar, "Edge", 0, TopBarHeight - 6f, 1920, 6, GalleryTheme.BarDark).Rect.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        var bar = kit.Box(root, "TopBarItems", 0, 0, 1920, TopBarHeight);
         var title = kit.Label(bar, "Title", Margin + 4f, 10, 460, 60, "Palm Harbour", 44f, GalleryTheme.White, bold: true);
         title.OutlineWidth = 3f;
         title.OutlineColor = GalleryTheme.BarDark;
@@ -67,12 +77,5 @@ public static class UiGallery
         var stars = kit.Panel(bar, "StarCounter", 1920 - Margin - 250 - 20 - 160, 14, 160, 58, GalleryTheme.White, 29f, GalleryTheme.BarDark, 3f);
         kit.Icon(stars.Rect, "StarIcon", 6, 1, 56, IconNames.Star);
         kit.Label(stars.Rect, "Stars", 70, 4, 76, 50, "38", 32f, GalleryTheme.Ink, Engine.UI.Widgets.TextAnchor.MiddleRight, bold: true);
-        // The counters stay at the right edge of wider windows.
-        foreach (var counter in new[] { coins.Rect, stars.Rect })
-        {
-            var left = counter.AnchoredPosition.X - 1920f;
-            counter.SetAnchor(new System.Numerics.Vector2(1f, 0f));
-            counter.AnchoredPosition = counter.AnchoredPosition with { X = left };
-        }
     }
 }
