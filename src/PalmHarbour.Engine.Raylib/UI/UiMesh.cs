@@ -178,7 +178,9 @@ public sealed class UiMesh
         for (int step = 0; step < count; step++)
         {
             int i = (first + step) % count;
-            if (_offsets[i] >= span || (step > 0 && _offsets[i] < _offsets[(i + count - 1) % count]))
+            // Past the end angle, or wrapped round past the start (points of a circle's zero-length edges can
+            // differ by rounding, so only a drop of more than half a turn counts as wrapping).
+            if (_offsets[i] >= span || (step > 0 && _offsets[i] + MathF.PI < _offsets[(i + count - 1) % count]))
                 break;
             _pie[k] = points[i];
             _pieNormals[k] = normals[i];

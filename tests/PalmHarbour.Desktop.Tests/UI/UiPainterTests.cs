@@ -123,6 +123,21 @@ public class UiPainterTests
     }
 
     [Fact]
+    public void A_round_countdown_ring_shows_its_whole_slice_at_every_size()
+    {
+        using var ui = new PainterFixture();
+        for (float size = 40f; size < 120f; size += 0.37f)
+        {
+            var c = Panel(100, 100, size, size, size * 0.5f);
+            c.Fill = FillMethod.Radial;
+            c.FillAmount = 0.9f;
+            ui.Paint(c);
+            // Nine tenths clockwise from the top reach past the left-most point of the circle.
+            Assert.Contains(ui.Target.AllCorners(), v => v.X < 100.5f + size * 0.05f && v.Color.A == 255);
+        }
+    }
+
+    [Fact]
     public void A_bar_fill_draws_the_filled_part_as_a_panel_with_the_same_corners_and_a_soft_edge()
     {
         using var ui = new PainterFixture();
