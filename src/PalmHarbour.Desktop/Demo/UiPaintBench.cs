@@ -16,7 +16,7 @@ public static class UiPaintBench
 
     public static int Run(EngineContext context, RaylibPlatform window)
     {
-        UiGallery.Build(context);
+        var director = UiGallery.Build(context);
         var painter = window.Ui!;
         Console.WriteLine($"ui bench: the UI gallery, {window.ScreenWidth}x{window.ScreenHeight}, {window.RendererName}, anti-aliasing {(window.MsaaEnabled ? "on" : "off")}");
         foreach (var (name, textures) in new[] { ("sprites from atlas rasters", true), ("sprites from primitives", false), ("rasters again (warm atlas)", true) })
@@ -32,6 +32,13 @@ public static class UiPaintBench
             Console.WriteLine($"  {name,-28} {frames / seconds,7:F1} FPS  {seconds * 1000.0 / frames,6:F2} ms/frame  UI {paint / frames:F2} ms/frame  "
                 + $"{calls / (double)frames,5:F0} draw calls/frame  {context.Ui.DrawList.Count} commands  {painter.Atlas.RasterCount - rasters} new rasters  ({bytes:F0} B allocated/frame)");
         }
+        // A still screen: nothing moves, so a frame should allocate nothing.
+        director.Enabled = false;
+        Measure(context, window, 1.0, out _, out _, out _, out _);
+        var stillBefore = GC.GetAllocatedBytesForCurrentThread();
+        Measure(context, window, 3.0, out var stillFrames, out var stillSeconds, out var stillPaint, out _);
+        Console.WriteLine($"  {"still screen",-28} {stillFrames / stillSeconds,7:F1} FPS  UI {stillPaint / stillFrames:F2} ms/frame  "
+            + $"({(GC.GetAllocatedBytesForCurrentThread() - stillBefore) / (double)stillFrames:F0} B allocated/frame)");
         Console.WriteLine($"  atlas: {painter.Atlas.EntryCount} rasters on {painter.Atlas.PageCount} page(s), {painter.Atlas.RasterPixels / 1e6:F2} Mpx painted in all");
 
         // The managed half alone: the same draw list turned into quads for a target that drops them.

@@ -37,7 +37,7 @@ public class UiGalleryWindowTests
 
     /// <summary>
     /// Mouse and keyboard through the window, as a person would use them (each press held briefly): a click on
-    /// a button, a click into the name field and typing, a drag of the scroll area. Positions are the widgets'
+    /// a button, a click into the name field and typing, a drag of the scroll area, the wheel over the list. Positions are the widgets'
     /// reference-canvas centres at 1280×720 (two thirds).
     /// </summary>
     [SkippableFact]
@@ -54,7 +54,7 @@ public class UiGalleryWindowTests
             + Click(640, 714) + "sleep 0.5; "
             + Click(707, 143)
             + Click(829, 301) + "xdotool type --delay 120 Ada; sleep 0.2; xdotool keydown Return; sleep 0.15; xdotool keyup Return; sleep 0.4; "
-            + drag + "wait $!";
+            + drag + "xdotool mousemove 480 470; sleep 0.2; xdotool click --repeat 3 --delay 150 5; sleep 0.8; wait $!";
 
         var result = GameProcess.RunScriptWindowed(script, "1280x720x24");
 
@@ -66,5 +66,9 @@ public class UiGalleryWindowTests
         var dragged = System.Text.RegularExpressions.Regex.Match(log, @"scroll area dragged to (\d\.\d\d)");
         Assert.True(dragged.Success, log);
         Assert.True(double.Parse(dragged.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0.2, dragged.Value);
+        // Three wheel notches down the virtual list move it past its first rows.
+        var wheeled = System.Text.RegularExpressions.Regex.Match(log, @"list scrolled to guest #(\d+)");
+        Assert.True(wheeled.Success, log);
+        Assert.True(int.Parse(wheeled.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 1, wheeled.Value);
     }
 }

@@ -28,6 +28,7 @@ internal sealed class GalleryDirector : Behaviour
     private int _step;
     private bool _auto = true;
     private bool _wasDragging;
+    private bool _listWasGliding;
     private int _shownPercent = -1;
     private int _shownSeconds = -1;
 
@@ -131,5 +132,17 @@ internal sealed class GalleryDirector : Behaviour
         if (_wasDragging && !scroll.IsDragging)
             Context.Log.Info($"ui gallery: scroll area dragged to {scroll.VerticalNormalizedPosition.ToString("0.00", CultureInfo.InvariantCulture)}");
         _wasDragging = scroll.IsDragging;
+
+        // The wheel glides a list; say where it came to rest.
+        var gliding = p.List.Scroll.IsAnimating;
+        if (_listWasGliding && !gliding)
+        {
+            int first = int.MaxValue;
+            var cells = p.List.VisibleCells;
+            for (int i = 0; i < cells.Count; i++)
+                first = Math.Min(first, cells[i].Index);
+            Context.Log.Info($"ui gallery: list scrolled to guest #{(first == int.MaxValue ? 0 : first + 1)}");
+        }
+        _listWasGliding = gliding;
     }
 }

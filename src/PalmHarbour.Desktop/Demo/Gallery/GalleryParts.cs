@@ -18,6 +18,7 @@ internal sealed class GalleryParts
     public UiView ViewA = null!;
     public UiView ViewB = null!;
     public ScrollArea Scroll = null!;
+    public VirtualList List = null!;
     public UiImage ScrollThumb = null!;
     public UiPopup Popup = null!;
     public UiView Backdrop = null!;

@@ -42,7 +42,7 @@ internal static class GalleryScrolling
         parts.ScrollThumb = kit.Panel(card, "Scroll thumb", 414, 92, 10, 120, Teal, 5f);
     }
 
-    public static void Lists(GalleryKit kit, RectTransform card)
+    public static void Lists(GalleryKit kit, RectTransform card, GalleryParts parts)
     {
         var listView = kit.Panel(card, "List", 26, 88, 398, 186, Well, 18f, WellBorder, 2f);
         var listContent = kit.Box(listView.Rect, "Content", 0, 0, 398, 0);
@@ -55,6 +55,7 @@ internal static class GalleryScrolling
         list.CellFactory = _ => ListCell(kit, listContent);
         list.BindCell = (cell, index) => BindRow(cell, index);
         list.ItemCount = 1000;
+        parts.List = list;
 
         var gridView = kit.Panel(card, "Grid", 26, 288, 398, 178, Well, 18f, WellBorder, 2f);
         var gridContent = kit.Box(gridView.Rect, "Content", 0, 0, 398, 0);

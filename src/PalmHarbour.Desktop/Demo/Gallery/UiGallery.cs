@@ -16,7 +16,8 @@ public static class UiGallery
     public const float Margin = 24f;
     public const float TopBarHeight = 88f;
 
-    public static void Build(EngineContext context)
+    /// <summary>Builds the gallery; returns the behaviour that keeps it moving (disable it for a still screen).</summary>
+    public static Behaviour Build(EngineContext context)
     {
         context.Scenes.CreateScene("UiGallery");
         var kit = new GalleryKit(context);
@@ -53,12 +54,13 @@ public static class UiGallery
         GalleryControls.Build(kit, kit.Card(root, "Buttons & input", X(2), rowTop, w, rowHeight), parts);
         GalleryMotion.Build(kit, kit.Card(root, "Progress & motion", X(3), rowTop, w, rowHeight), parts);
         GalleryScrolling.ScrollArea(kit, kit.Card(root, "Scroll area", X(0), row2, w, row2Height, "drag or use the wheel"), parts);
-        GalleryScrolling.Lists(kit, kit.Card(root, "Virtual list & grid", X(1), row2, w, row2Height, "1,000 rows and 240 tiles; only visible cells exist"));
+        GalleryScrolling.Lists(kit, kit.Card(root, "Virtual list & grid", X(1), row2, w, row2Height, "1,000 rows and 240 tiles; only visible cells exist"), parts);
         GalleryIcons.Build(kit, kit.Card(root, "Icons", X(2), row2, 2f * w + Margin, row2Height));
 
         GalleryOverlays.Build(kit, canvas.Rect, parts);
         var director = canvas.GameObject.AddComponent<GalleryDirector>();
         director.Parts = parts;
+        return director;
     }
 
     private static void TopBar(GalleryKit kit, RectTransform root, GalleryParts parts)
