@@ -19,18 +19,11 @@ public sealed class FontFace : IDisposable
         _font = font;
         _owned = owned;
         _requested = requested;
-        var glyphs = new List<KeyValuePair<int, GlyphMetrics>>(Math.Max(0, font.GlyphCount));
         unsafe
         {
-            for (int i = 0; i < font.GlyphCount; i++)
-            {
-                var g = font.Glyphs[i];
-                var rec = font.Recs[i];
-                if (GlyphTable.IsRealGlyph(g.Value, g.AdvanceX, rec.Width))
-                    glyphs.Add(new(g.Value, new GlyphMetrics(g.OffsetX, g.OffsetY, g.AdvanceX, rec)));
-            }
+            Glyphs = CreateTable(new ReadOnlySpan<GlyphInfo>(font.Glyphs, Math.Max(0, font.GlyphCount)), new ReadOnlySpan<Rectangle>(font.Recs, Math.Max(0, font.GlyphCount)),
+                font.BaseSize, font.GlyphPadding, font.Texture.Id, font.Texture.Width, font.Texture.Height);
         }
-        Glyphs = new GlyphTable(font.BaseSize, font.GlyphPadding, font.Texture.Id, font.Texture.Width, font.Texture.Height, glyphs);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (owned)
             ReleaseGlyphImages();
@@ -99,6 +92,19 @@ public sealed class FontFace : IDisposable
     public const float LineSpacing = 1.15f;
 
     public static float Advance(in GlyphMetrics g) => g.Advance != 0 ? g.Advance : g.Source.Width;
+
+    /// <summary>The glyph table of what the font loader returned, leaving out the characters the font file lacks.</summary>
+    internal static GlyphTable CreateTable(ReadOnlySpan<GlyphInfo> glyphs, ReadOnlySpan<Rectangle> recs, int baseSize, int padding, uint textureId, int textureWidth, int textureHeight)
+    {
+        var real = new List<KeyValuePair<int, GlyphMetrics>>(glyphs.Length);
+        for (int i = 0; i < glyphs.Length && i < recs.Length; i++)
+        {
+            var g = glyphs[i];
+            if (GlyphTable.IsRealGlyph(g.Value, g.AdvanceX, recs[i].Width))
+                real.Add(new(g.Value, new GlyphMetrics(g.OffsetX, g.OffsetY, g.AdvanceX, recs[i])));
+        }
+        return new GlyphTable(baseSize, padding, textureId, textureWidth, textureHeight, real);
+    }
 
     /// <summary>Loads a face from font file bytes; null when the loader rejected them.</summary>
     internal static FontFace? Load(byte[] fontData, int size, IReadOnlyCollection<int> codepoints)
