@@ -28,8 +28,8 @@ internal static class GalleryMotion
 
         // Two views in one place, fading into each other.
         var stage = kit.Panel(card, "Views", 146, 192, 278, 104, Well, 18f, WellBorder, 2f);
-        parts.ViewA = View(kit, stage.Rect, "Lobby view", "Lobby", IconNames.TaskIcon, Teal, shown: true);
-        parts.ViewB = View(kit, stage.Rect, "Beach view", "Beach", IconNames.Drinks, Coral, shown: false);
+        parts.ViewA = View(kit, stage.Rect, "Lobby view", "Lobby", IconNames.TaskIcon, Teal, TealDark, shown: true);
+        parts.ViewB = View(kit, stage.Rect, "Beach view", "Beach", IconNames.Drinks, Coral, CoralDark, shown: false);
 
         var buttons = kit.Box(card, "Play buttons", 20, 316, 410, 74);
         var row = buttons.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -84,7 +84,7 @@ internal static class GalleryMotion
         return bar;
     }
 
-    private static UiView View(GalleryKit kit, RectTransform stage, string name, string title, string icon, Engine.Rendering.Color color, bool shown)
+    private static UiView View(GalleryKit kit, RectTransform stage, string name, string title, string icon, Engine.Rendering.Color color, Engine.Rendering.Color edge, bool shown)
     {
         var box = kit.Stretch(stage, name, 8f);
         var panel = box.GameObject.AddComponent<UiImage>();
@@ -93,7 +93,7 @@ internal static class GalleryMotion
         kit.Icon(box, "Icon", 12, 12, 64, icon);
         var label = kit.Label(box, "Title", 90, 8, 160, 72, title + " view", 26f, White, bold: true);
         label.OutlineWidth = 2f;
-        label.OutlineColor = new Engine.Rendering.Color(0f, 0f, 0f, 0.25f);
+        label.OutlineColor = edge;
         var view = box.GameObject.AddComponent<UiView>();
         view.DeactivateWhenHidden = false;
         view.ShowDuration = 0.6f;
