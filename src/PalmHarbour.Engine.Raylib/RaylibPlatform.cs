@@ -129,6 +129,11 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     {
         // The UI lays its text out with the fonts it is drawn in, and is drawn on every frame from now on.
         context.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
+        if (_ui is not null)
+        {
+            RemovePainter(_ui);
+            _ui.Dispose();
+        }
         _ui = new UiPainter(Fonts, Stats);
         AddPainter(_ui);
         _audio = CreateAudioBackend(context);
