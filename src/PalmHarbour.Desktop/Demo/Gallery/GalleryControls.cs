@@ -1,4 +1,5 @@
 using System.Numerics;
+using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Engine.UI;
 using PalmHarbour.Engine.UI.Layout;
 using PalmHarbour.Engine.UI.Widgets;
@@ -59,7 +60,7 @@ internal static class GalleryControls
         kit.Label(box, "Label", 58, 0, 130, 50, name, 26f, Ink);
         // The whole row takes the click.
         var hit = box.GameObject.AddComponent<UiImage>();
-        hit.Color = Engine.Rendering.Color.Clear;
+        hit.Color = Color.Clear;
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = frame;
         toggle.Checkmark = check;
@@ -72,7 +73,7 @@ internal static class GalleryControls
         var log = kit.Context.Log;
         var segment = kit.Box(parent, name, 0, 0, 100, 48);
         var hit = segment.GameObject.AddComponent<UiImage>();
-        hit.Color = Engine.Rendering.Color.Clear;
+        hit.Color = Color.Clear;
         var selected = kit.Stretch(segment, "Selected").GameObject.AddComponent<UiImage>();
         GalleryKit.Style(selected, Teal, 24f);
         selected.RaycastTarget = false;

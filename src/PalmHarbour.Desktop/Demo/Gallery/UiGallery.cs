@@ -1,3 +1,4 @@
+using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.UI;
 using PalmHarbour.Engine.UI.Sprites;
@@ -29,16 +30,16 @@ public static class UiGallery
         background.Color = GalleryTheme.Background;
         background.RaycastTarget = false;
         var strip = kit.Panel(root, "TopBar", 0, 0, 0, TopBarHeight, GalleryTheme.Bar);
-        strip.Rect.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        strip.Rect.AnchorMax = new Vector2(1f, 0f);
         var edge = kit.Panel(strip.Rect, "Edge", 0, 0, 0, 6, GalleryTheme.BarDark).Rect;
-        edge.AnchorMin = new System.Numerics.Vector2(0f, 1f);
-        edge.AnchorMax = new System.Numerics.Vector2(1f, 1f);
-        edge.Pivot = new System.Numerics.Vector2(0f, 1f);
+        edge.AnchorMin = new Vector2(0f, 1f);
+        edge.AnchorMax = new Vector2(1f, 1f);
+        edge.Pivot = new Vector2(0f, 1f);
 
         // The gallery is laid out on 1920×1080 and scaled down, top-centred, to windows of other shapes.
         var content = kit.Box(root, "Gallery", 0, 0, 1920, 1080);
-        content.SetAnchor(new System.Numerics.Vector2(0.5f, 0f));
-        content.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        content.SetAnchor(new Vector2(0.5f, 0f));
+        content.Pivot = new Vector2(0.5f, 0f);
         var fitter = canvas.GameObject.AddComponent<GalleryFitter>();
         fitter.Content = content;
         fitter.Bar = strip.Rect;
@@ -73,11 +74,11 @@ public static class UiGallery
 
         var coins = kit.Panel(bar, "CoinCounter", 1920 - Margin - 250, 14, 250, 58, GalleryTheme.White, 29f, GalleryTheme.BarDark, 3f);
         parts.CoinIcon = kit.Icon(coins.Rect, "CoinIcon", 6, 1, 56, IconNames.Coin).Rect;
-        parts.CoinIcon.Pivot = new System.Numerics.Vector2(0.5f);
-        parts.CoinIcon.AnchoredPosition = new System.Numerics.Vector2(34, 29);
-        parts.CoinLabel = kit.Label(coins.Rect, "Coins", 70, 4, 166, 50, "12,480", 32f, GalleryTheme.Ink, Engine.UI.Widgets.TextAnchor.MiddleRight, bold: true);
+        parts.CoinIcon.Pivot = new Vector2(0.5f);
+        parts.CoinIcon.AnchoredPosition = new Vector2(34, 29);
+        parts.CoinLabel = kit.Label(coins.Rect, "Coins", 70, 4, 166, 50, "12,480", 32f, GalleryTheme.Ink, TextAnchor.MiddleRight, bold: true);
         var stars = kit.Panel(bar, "StarCounter", 1920 - Margin - 250 - 20 - 160, 14, 160, 58, GalleryTheme.White, 29f, GalleryTheme.BarDark, 3f);
         kit.Icon(stars.Rect, "StarIcon", 6, 1, 56, IconNames.Star);
-        kit.Label(stars.Rect, "Stars", 70, 4, 76, 50, "38", 32f, GalleryTheme.Ink, Engine.UI.Widgets.TextAnchor.MiddleRight, bold: true);
+        kit.Label(stars.Rect, "Stars", 70, 4, 76, 50, "38", 32f, GalleryTheme.Ink, TextAnchor.MiddleRight, bold: true);
     }
 }
