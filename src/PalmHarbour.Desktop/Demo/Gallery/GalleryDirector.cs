@@ -21,7 +21,6 @@ internal sealed class GalleryDirector : Behaviour
     // Phases that have every fill part-way at three seconds, when the test screenshots are taken.
     private static readonly float[] s_fillPhases = [0.59f, 0.22f, 0.34f, -0.22f];
 
-    private readonly Random _random = new(7);
     private double _nextBars;
     private double _nextViews = 2.0;
     private double _loopStart;
@@ -58,8 +57,8 @@ internal sealed class GalleryDirector : Behaviour
         if (now >= _nextBars)
         {
             _nextBars = now + 1.6;
-            p.Loading.Value = p.Loading.Value >= 0.95f ? 0.08f : MathF.Min(1f, p.Loading.Value + 0.18f + (float)_random.NextDouble() * 0.2f);
-            p.Experience.Value = 0.2f + (float)_random.NextDouble() * 0.75f;
+            p.Loading.Value = p.Loading.Value >= 0.95f ? 0.08f : MathF.Min(1f, p.Loading.Value + Context.Random.Range(0.18f, 0.38f));
+            p.Experience.Value = Context.Random.Range(0.2f, 0.95f);
         }
         var percent = (int)MathF.Round(p.Loading.DisplayValue * 100f);
         if (percent != _shownPercent)
