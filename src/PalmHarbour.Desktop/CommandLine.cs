@@ -52,9 +52,12 @@ public static class CommandLine
             HelpName = "FILE",
             CustomParser = ParseScreenshot,
         };
-        var demo = new Option<bool>("--demo")
+        var demo = new Option<string?>("--demo")
         {
-            Description = "Show the renderer's demo scene instead of the game",
+            Description = "Show a demo instead of the game: the renderer's scene (the default) or ui (a gallery of every UI widget)",
+            HelpName = "scene|ui",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseDemo,
         };
         var lang = new Option<string?>("--lang")
         {
@@ -64,7 +67,7 @@ public static class CommandLine
         };
         var bench = new Option<string?>("--bench")
         {
-            Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures)",
+            Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures) or ui (the UI gallery, sprites as rasters and as shapes)",
             HelpName = "NAME",
             CustomParser = ParseBench,
         };
@@ -107,7 +110,7 @@ public static class CommandLine
             Windowed = parse.GetValue(windowed),
             Fullscreen = parse.GetValue(fullscreen),
             Screenshot = parse.GetValue(screenshot),
-            Demo = parse.GetValue(demo),
+            DemoName = parse.GetValue(demo),
             Language = parse.GetValue(lang),
             Bench = parse.GetValue(bench),
         }));
@@ -145,9 +148,18 @@ public static class CommandLine
     private static string? ParseBench(ArgumentResult result)
     {
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (token == "render")
+        if (token is "render" or "ui")
             return token;
-        result.AddError($"--bench knows one benchmark, render, not '{token}'");
+        result.AddError($"--bench knows two benchmarks, render and ui, not '{token}'");
+        return null;
+    }
+
+    private static string? ParseDemo(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : DesktopOptions.SceneDemo;
+        if (token is DesktopOptions.SceneDemo or DesktopOptions.UiDemo)
+            return token;
+        result.AddError($"--demo shows '{DesktopOptions.SceneDemo}' (the default) or '{DesktopOptions.UiDemo}', not '{token}'");
         return null;
     }
 

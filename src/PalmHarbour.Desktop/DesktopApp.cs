@@ -1,4 +1,5 @@
 using PalmHarbour.Desktop.Demo;
+using PalmHarbour.Desktop.Demo.Gallery;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
@@ -78,6 +79,8 @@ public static class DesktopApp
             code = RunHeadless(context, options);
         else if (options.Bench == "render")
             code = RenderBench.Run(context, window);
+        else if (options.Bench == "ui")
+            code = UiPaintBench.Run(context, window);
         else
             code = RunWindow(context, window, options);
         context.Shutdown();
@@ -99,7 +102,9 @@ public static class DesktopApp
 
     private static int RunHeadless(EngineContext context, DesktopOptions options)
     {
-        if (options.Demo && options.Map is null)
+        if (options.DemoName == DesktopOptions.UiDemo)
+            UiGallery.Build(context);
+        else if (options.Demo && options.Map is null)
             DemoScene.Build(context);
         var seconds = options.Seconds ?? 10.0;
         var frames = (long)Math.Ceiling(seconds / ((HeadlessPlatform)context.Platform).FrameStep);
@@ -110,8 +115,12 @@ public static class DesktopApp
 
     private static int RunWindow(EngineContext context, RaylibPlatform window, DesktopOptions options)
     {
+        if (options.DemoName == DesktopOptions.UiDemo)
+        {
+            UiGallery.Build(context);
+        }
         // A map shown with --map takes the place of the demo scene.
-        if (options.Map is null)
+        else if (options.Map is null)
         {
             if (!options.Demo)
                 context.Log.Info("the game's scenes are not built yet; showing the demo scene");

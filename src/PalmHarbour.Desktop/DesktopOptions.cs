@@ -22,12 +22,18 @@ public sealed record DesktopOptions
     /// <summary>PNG file to write after <see cref="Seconds"/>, then exit.</summary>
     public string? Screenshot { get; init; }
 
-    /// <summary>Show the demo scene instead of the game.</summary>
-    public bool Demo { get; init; }
+    public const string SceneDemo = "scene";
+    public const string UiDemo = "ui";
 
     /// <summary>The text language from --lang ("en", "cn" or "tw"); null leaves it to the settings and the locale.</summary>
     public string? Language { get; init; }
 
-    /// <summary>A window benchmark to run ("render").</summary>
+    /// <summary>The demo to show instead of the game (<see cref="SceneDemo"/> or <see cref="UiDemo"/>); null: the game.</summary>
+    public string? DemoName { get; init; }
+
+    /// <summary>A demo is shown instead of the game.</summary>
+    public bool Demo => DemoName is not null;
+
+    /// <summary>A window benchmark to run ("render", "ui").</summary>
     public string? Bench { get; init; }
 }

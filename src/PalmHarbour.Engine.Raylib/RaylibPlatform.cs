@@ -6,6 +6,7 @@ using PalmHarbour.Engine.Raylib.Input;
 using PalmHarbour.Engine.Raylib.Rendering;
 using PalmHarbour.Engine.Raylib.Screen;
 using PalmHarbour.Engine.Raylib.Text;
+using PalmHarbour.Engine.Raylib.UI;
 using PalmHarbour.Engine.Raylib.Window;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -28,6 +29,7 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     private readonly DebugOverlay _overlay;
     private readonly ScreenCanvas _canvas;
     private SceneRenderer? _renderer;
+    private UiPainter? _ui;
     private IDisposable? _audio;
     private string? _rendererName;
     private string? _captureRequest;
@@ -120,7 +122,22 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     /// <summary>Null while a capture is pending (or none was asked for); then true, or false with a warning logged.</summary>
     public bool? CaptureResult { get; private set; }
 
-    public void Attach(EngineContext context) => _audio = CreateAudioBackend(context);
+    /// <summary>The painter of the engine's UI, once an engine is attached.</summary>
+    public UiPainter? Ui => _ui;
+
+    public void Attach(EngineContext context)
+    {
+        // The UI lays its text out with the fonts it is drawn in, and is drawn on every frame from now on.
+        context.Ui.TextMeasurer = new FontTextMeasurer(Fonts);
+        if (_ui is not null)
+        {
+            RemovePainter(_ui);
+            _ui.Dispose();
+        }
+        _ui = new UiPainter(Fonts, Stats);
+        AddPainter(_ui);
+        _audio = CreateAudioBackend(context);
+    }
 
     /// <summary>The platform creates the audio backend here, once the window (and raylib) is up.</summary>
     private IDisposable? CreateAudioBackend(EngineContext context)
@@ -273,6 +290,12 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         _windowOpen = false;
         _audio?.Dispose();
         _audio = null;
+        if (_ui is not null)
+        {
+            RemovePainter(_ui);
+            _ui.Dispose();
+            _ui = null;
+        }
         _renderer?.Dispose();
         _renderer = null;
         Fonts.Dispose();

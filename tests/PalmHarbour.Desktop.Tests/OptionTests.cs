@@ -27,6 +27,10 @@ public class OptionTests
         Assert.Equal(2.0, o.Seconds);
         Assert.True(Parse("--fullscreen")!.Fullscreen);
         Assert.Equal("render", Parse("--bench", "render")!.Bench);
+        Assert.Equal("ui", Parse("--bench", "ui")!.Bench);
+        Assert.Equal(DesktopOptions.SceneDemo, o.DemoName);
+        Assert.Equal(DesktopOptions.UiDemo, Parse("--demo", "ui", "--seconds", "1")!.DemoName);
+        Assert.False(Parse("--seconds", "1")!.Demo);
     }
 
     [Theory]
@@ -36,7 +40,8 @@ public class OptionTests
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "-1280x720")]
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "99999x720")]
     [InlineData("--screenshot needs the name of a .png file", "--screenshot", "shot.jpg")]
-    [InlineData("--bench knows one benchmark, render", "--bench", "fast")]
+    [InlineData("--bench knows two benchmarks, render and ui", "--bench", "fast")]
+    [InlineData("--demo shows 'scene' (the default) or 'ui', not 'menu'", "--demo", "menu")]
     [InlineData("--windowed and --fullscreen exclude each other", "--windowed", "1280x720", "--fullscreen")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench measures the window", "--headless", "--bench", "render")]

@@ -10,11 +10,8 @@ namespace PalmHarbour.Engine.Raylib.Text;
 /// </summary>
 public sealed class FontFace : IDisposable
 {
-    private readonly Dictionary<int, int> _glyphIndex = [];
     private readonly HashSet<int> _requested;
-    private readonly GlyphMetrics[] _glyphs;
     private readonly bool _owned;
-    private readonly int _fallbackGlyph = -1;
     private Font _font;
 
     private FontFace(Font font, bool owned, HashSet<int> requested)
@@ -22,20 +19,14 @@ public sealed class FontFace : IDisposable
         _font = font;
         _owned = owned;
         _requested = requested;
-        _glyphs = new GlyphMetrics[Math.Max(0, font.GlyphCount)];
         unsafe
         {
-            Padding = font.GlyphPadding;
-            for (int i = 0; i < _glyphs.Length; i++)
-            {
-                var g = font.Glyphs[i];
-                _glyphs[i] = new GlyphMetrics(g.OffsetX, g.OffsetY, g.AdvanceX, font.Recs[i]);
-                _glyphIndex.TryAdd(g.Value, i);
-            }
+            Glyphs = CreateTable(new ReadOnlySpan<GlyphInfo>(font.Glyphs, Math.Max(0, font.GlyphCount)), new ReadOnlySpan<Rectangle>(font.Recs, Math.Max(0, font.GlyphCount)),
+                font.BaseSize, font.GlyphPadding, font.Texture.Id, font.Texture.Width, font.Texture.Height);
         }
-        if (_glyphIndex.TryGetValue('?', out var q))
-            _fallbackGlyph = q;
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (owned)
+            ReleaseGlyphImages();
     }
 
     /// <summary>Pixel size the glyphs were rasterised at; text drawn at this size is sharpest.</summary>
@@ -43,13 +34,19 @@ public sealed class FontFace : IDisposable
 
     public Texture2D Texture => _font.Texture;
 
-    public int Padding { get; }
+    public int Padding => Glyphs.Padding;
+
+    /// <summary>The glyphs this face has (characters the font file lacks are not in it).</summary>
+    public GlyphTable Glyphs { get; }
 
     /// <summary>raylib's built-in pixel font (the last resort).</summary>
     public bool IsDefaultFont => !_owned;
 
     /// <summary>Whether every character of <paramref name="text"/> was asked for when this face was loaded.</summary>
-    public bool Covers(string text)
+    public bool Covers(string text) => Covers(text.AsSpan());
+
+    /// <inheritdoc cref="Covers(string)"/>
+    public bool Covers(ReadOnlySpan<char> text)
     {
         if (!_owned)
             return true;
@@ -63,17 +60,11 @@ public sealed class FontFace : IDisposable
 
     public IReadOnlyCollection<int> Requested => _requested;
 
-    /// <summary>The glyph of a character, or of '?' when the font has none.</summary>
-    public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph)
-    {
-        if (_glyphIndex.TryGetValue(codepoint, out var i) || (i = _fallbackGlyph) >= 0)
-        {
-            glyph = _glyphs[i];
-            return true;
-        }
-        glyph = default;
-        return false;
-    }
+    /// <summary>Whether the character was asked for when this face was loaded (the built-in font: always).</summary>
+    public bool WasRequested(int codepoint) => !_owned || _requested.Contains(codepoint);
+
+    /// <summary>The glyph of a character, or the replacement glyph (U+FFFD, else '?') when the font has none.</summary>
+    public bool TryGetGlyph(int codepoint, out GlyphMetrics glyph) => Glyphs.TryGetGlyphOrReplacement(codepoint, out glyph);
 
     /// <summary>Width and height of the text at <paramref name="size"/> pixels per line.</summary>
     public Vector2 Measure(string text, float size, float spacing = 0f)
@@ -90,7 +81,7 @@ public sealed class FontFace : IDisposable
                 lines++;
                 continue;
             }
-            if (TryGetGlyph(rune.Value, out var g))
+            if (rune.Value >= 0x20 && TryGetGlyph(rune.Value, out var g))
                 line += Advance(g) * scale + spacing;
         }
         width = MathF.Max(width, line);
@@ -101,6 +92,19 @@ public sealed class FontFace : IDisposable
     public const float LineSpacing = 1.15f;
 
     public static float Advance(in GlyphMetrics g) => g.Advance != 0 ? g.Advance : g.Source.Width;
+
+    /// <summary>The glyph table of what the font loader returned, leaving out the characters the font file lacks.</summary>
+    internal static GlyphTable CreateTable(ReadOnlySpan<GlyphInfo> glyphs, ReadOnlySpan<Rectangle> recs, int baseSize, int padding, uint textureId, int textureWidth, int textureHeight)
+    {
+        var real = new List<KeyValuePair<int, GlyphMetrics>>(glyphs.Length);
+        for (int i = 0; i < glyphs.Length && i < recs.Length; i++)
+        {
+            var g = glyphs[i];
+            if (GlyphTable.IsRealGlyph(g.Value, g.AdvanceX, recs[i].Width))
+                real.Add(new(g.Value, new GlyphMetrics(g.OffsetX, g.OffsetY, g.AdvanceX, recs[i])));
+        }
+        return new GlyphTable(baseSize, padding, textureId, textureWidth, textureHeight, real);
+    }
 
     /// <summary>Loads a face from font file bytes; null when the loader rejected them.</summary>
     internal static FontFace? Load(byte[] fontData, int size, IReadOnlyCollection<int> codepoints)
@@ -119,6 +123,23 @@ public sealed class FontFace : IDisposable
 
     internal static FontFace Default() => new(GetFontDefault(), owned: false, []);
 
+    /// <summary>
+    /// The loader keeps every glyph's bitmap in memory beside the atlas; nothing here reads them again, and a
+    /// few dozen sizes of a font would otherwise hold a lot of memory.
+    /// </summary>
+    private unsafe void ReleaseGlyphImages()
+    {
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            ref var g = ref _font.Glyphs[i];
+            if (g.Image.Data != null)
+            {
+                UnloadImage(g.Image);
+                g.Image = default;
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (_owned && _font.GlyphCount > 0)
@@ -126,5 +147,5 @@ public sealed class FontFace : IDisposable
         _font = default;
     }
 
-    public override string ToString() => $"font {BaseSize}px, {_glyphs.Length} glyphs";
+    public override string ToString() => $"font {BaseSize}px, {Glyphs.Count} glyphs";
 }

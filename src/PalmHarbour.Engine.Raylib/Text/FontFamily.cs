@@ -8,18 +8,23 @@ namespace PalmHarbour.Engine.Raylib.Text;
 /// </summary>
 internal sealed class FontFamily : IDisposable
 {
-    private const int MaxSizes = 24;
+    // The UI asks for every size a scaled canvas or a popup's scale-in passes through; the glyph bitmaps are
+    // released after loading, so a size costs little more than its atlas.
+    private const int MaxSizes = 48;
     private readonly Dictionary<int, (FontFace Face, long LastUsed)> _sizes = [];
     private readonly HashSet<int> _wanted;
     private readonly FontSource _source;
     private readonly Logger _log;
+    private readonly Func<int, bool>? _accepts;
     private byte[]? _data;
     private bool _failed;
 
-    public FontFamily(FontSource source, IEnumerable<int> basicSet, Logger log)
+    /// <param name="accepts">Which characters of a text this family should load (null: all); the rest belong to another family.</param>
+    public FontFamily(FontSource source, IEnumerable<int> basicSet, Logger log, Func<int, bool>? accepts = null)
     {
         _source = source;
         _log = log;
+        _accepts = accepts;
         _wanted = [.. basicSet];
     }
 
@@ -29,11 +34,11 @@ internal sealed class FontFamily : IDisposable
     public bool Failed => _failed;
 
     /// <summary>A face at <paramref name="size"/> pixels covering <paramref name="text"/>, or null when the file is unusable.</summary>
-    public FontFace? Get(int size, string text, long frame)
+    public FontFace? Get(int size, ReadOnlySpan<char> text, long frame)
     {
         if (_failed)
             return null;
-        if (_sizes.TryGetValue(size, out var entry) && entry.Face.Covers(text))
+        if (_sizes.TryGetValue(size, out var entry) && Covers(entry.Face, text))
         {
             if (entry.LastUsed != frame)
                 _sizes[size] = (entry.Face, frame);
@@ -41,7 +46,7 @@ internal sealed class FontFamily : IDisposable
         }
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 0x20)
+            if (rune.Value >= 0x20 && (_accepts is null || _accepts(rune.Value)))
                 _wanted.Add(rune.Value);
         }
         var face = Load(size);
@@ -52,6 +57,18 @@ internal sealed class FontFamily : IDisposable
         _sizes[size] = (face, frame);
         TrimSizes(size);
         return face;
+    }
+
+    private bool Covers(FontFace face, ReadOnlySpan<char> text)
+    {
+        if (_accepts is null)
+            return face.Covers(text);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 0x20 && _accepts(rune.Value) && !face.WasRequested(rune.Value))
+                return false;
+        }
+        return true;
     }
 
     private FontFace? Load(int size)

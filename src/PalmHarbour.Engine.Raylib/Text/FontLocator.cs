@@ -21,6 +21,18 @@ public static class FontLocator
         "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
     ];
 
+    private static readonly string[] s_boldPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+    ];
+
     // Face order inside Noto Sans CJK collections: JP, KR, SC, TC, HK.
     private static readonly (string Path, int Simplified, int Traditional)[] s_cjkPaths =
     [
@@ -30,15 +42,24 @@ public static class FontLocator
         ("/usr/share/fonts/opentype/noto/NotoSansCJKsc-Regular.otf", 0, 0),
     ];
 
-    public static FontSource? FindLatin()
+    public static FontSource? FindLatin() => Find("sans-serif", bold: false);
+
+    /// <summary>
+    /// A font of a fontconfig family ("sans-serif", "serif", "monospace", "DejaVu Sans"...), bold or regular;
+    /// for sans-serif the usual install paths are tried when fontconfig has no answer.
+    /// </summary>
+    public static FontSource? Find(string family, bool bold)
     {
-        var matched = Match("sans-serif:style=Regular", language: null);
+        var matched = Match($"{family}:style={(bold ? "Bold" : "Regular")}", language: null);
         if (matched is not null && !matched.IsCollection)
             return matched;
-        foreach (var path in s_latinPaths)
+        if (family == "sans-serif")
         {
-            if (File.Exists(path))
-                return new FontSource(path);
+            foreach (var path in bold ? s_boldPaths : s_latinPaths)
+            {
+                if (File.Exists(path))
+                    return new FontSource(path);
+            }
         }
         return matched;
     }

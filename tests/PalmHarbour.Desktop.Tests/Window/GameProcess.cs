@@ -84,9 +84,35 @@ public static class GameProcess
     {
         var list = args.ToList();
         var result = Run(list, underXvfb: true, screen: screen);
-        if (LostTheDisplay(result))
+        for (int retry = 0; retry < 2 && LostTheDisplay(result); retry++)
             result = Run(list, underXvfb: true, screen: screen);
         return result;
+    }
+
+    /// <summary>Runs a shell script (that starts the game itself, say, and drives it with xdotool) under Xvfb, with the same retries.</summary>
+    public static Result RunScriptWindowed(string script, string screen)
+    {
+        var result = RunScript(script, screen);
+        for (int retry = 0; retry < 2 && LostTheDisplay(result); retry++)
+            result = RunScript(script, screen);
+        return result;
+    }
+
+    private static Result RunScript(string script, string screen)
+    {
+        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        XvfbArguments(info, screen, dotnet: false);
+        foreach (var a in new[] { "sh", "-c", script })
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit in time: " + output.Result + error.Result);
+        }
+        return new Result(p.ExitCode, output.Result, error.Result);
     }
 
     private static string? FindOnPath(string program)

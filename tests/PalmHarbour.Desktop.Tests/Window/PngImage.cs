@@ -19,6 +19,13 @@ public sealed class PngImage
     public int Channels { get; }
     public byte[] Pixels { get; }
 
+    /// <summary>The colour of one pixel as 0xRRGGBB.</summary>
+    public int Rgb(int x, int y)
+    {
+        int i = (y * Width + x) * Channels;
+        return (Pixels[i] << 16) | (Pixels[i + 1] << 8) | Pixels[i + 2];
+    }
+
     public int CountDistinctColors()
     {
         var seen = new HashSet<int>();

@@ -1,6 +1,7 @@
 namespace PalmHarbour.Desktop.Tests.Window;
 
-/// <summary>The real executable in a real window under Xvfb. One class, so the virtual servers start one at a time.</summary>
+/// <summary>The real executable in a real window under Xvfb.</summary>
+[Collection(WindowTests.Name)]
 public class WindowRunTests
 {
     [SkippableTheory]
@@ -46,23 +47,8 @@ public class WindowRunTests
         Skip.IfNot(File.Exists("/usr/bin/xdotool"), "install xdotool (apt-get install xdotool) to send keys to the window");
         var script = $"dotnet '{GameProcess.GameDll}' {gameArgs} & "
             + $"sleep 2.5; xdotool keydown {key}; sleep 0.3; xdotool keyup {key}; wait $!";
-        var result = RunScript(script, screen);
-        if (GameProcess.LostTheDisplay(result))
-            result = RunScript(script, screen);
+        var result = GameProcess.RunScriptWindowed(script, screen);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
-    }
-
-    private static GameProcess.Result RunScript(string script, string screen)
-    {
-        var info = new System.Diagnostics.ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        GameProcess.XvfbArguments(info, screen, dotnet: false);
-        foreach (var a in new[] { "sh", "-c", script })
-            info.ArgumentList.Add(a);
-        using var p = System.Diagnostics.Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var error = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), "the game did not exit");
-        return new GameProcess.Result(p.ExitCode, output.Result, error.Result);
     }
 
     [SkippableFact]

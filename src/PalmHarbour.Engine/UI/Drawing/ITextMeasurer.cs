@@ -12,4 +12,12 @@ public interface ITextMeasurer
 
     /// <summary>Distance from one line's top to the next line's top.</summary>
     float LineHeight(UiFont font, float pixelSize);
+
+    /// <summary>
+    /// Called with a whole text before its characters are measured one by one, so that a measurer that loads
+    /// glyphs on demand loads them all at once.
+    /// </summary>
+    void Prepare(ReadOnlySpan<char> text, UiFont font, float pixelSize)
+    {
+    }
 }

@@ -18,6 +18,8 @@ internal sealed class TextLayout
             _widths = new float[Math.Max(n, _widths.Length * 2)];
         var widths = _widths;
         bool wrap = float.IsFinite(wrapWidth);
+        if (n > 0)
+            measurer.Prepare(text, font, pixelSize);
         float maxWidth = 0f;
         int lineStart = 0;
         float lineWidth = 0f;

@@ -52,8 +52,10 @@ internal static class ObjectIcons
 
     public static Sprite FuelCan(string name) => new SpriteBuilder(name)
         .Polygon(SteelDark, 40, 14, 50, 4, 57, 10, 47, 20)
-        .Rect(17, 8, 18, 10, RedDark, 4)
-        .Rect(21, 11, 10, 4, Color.FromHex("#00000000"))
+        // The carrying handle: an open bracket on top, so it reads as a handle at small sizes.
+        .Line(18, 16, 20, 8, 5, RedDark)
+        .Line(20, 8, 33, 8, 5, RedDark)
+        .Line(33, 8, 35, 16, 5, RedDark)
         .Rect(10, 14, 42, 46, RedDark, 7)
         .Rect(13, 17, 36, 40, Red, 5)
         .Line(19, 24, 43, 50, 4, RedDark)
@@ -91,16 +93,21 @@ internal static class ObjectIcons
         .Line(32, 44, 32, 51, 4, RedDark)
         .Build();
 
+    /// <summary>A self-balancing scooter from the front: two big wheels, the deck between them, the steering bar.</summary>
     public static Sprite BalanceCar(string name) => new SpriteBuilder(name)
-        .Ellipse(13, 38, 9, 15, Ink)
-        .Ellipse(51, 38, 9, 15, Ink)
-        .Ellipse(13, 38, 4, 8, SteelLight)
-        .Ellipse(51, 38, 4, 8, SteelLight)
-        .Rect(16, 30, 32, 14, BlueDark, 6)
-        .Rect(18, 31, 28, 10, Blue, 4)
-        .Rect(21, 33, 9, 4, Sky, 2)
-        .Rect(34, 33, 9, 4, Sky, 2)
-        .Ellipse(32, 58, 22, 3, Color.FromHex("#00000030"))
+        .Ellipse(32, 59, 26, 3, Color.FromHex("#00000030"))
+        .Line(32, 15, 32, 42, 6, SteelDark)
+        .Line(32, 15, 32, 42, 3, SteelLight)
+        .Line(19, 12, 45, 12, 7, Ink)
+        .Circle(19, 12, 4.5f, BlueDark)
+        .Circle(45, 12, 4.5f, BlueDark)
+        .Circle(12, 46, 11, Ink)
+        .Circle(52, 46, 11, Ink)
+        .Circle(12, 46, 5, SteelLight)
+        .Circle(52, 46, 5, SteelLight)
+        .Rect(17, 39, 30, 13, BlueDark, 6)
+        .Rect(19, 40, 26, 9, Blue, 4)
+        .Rect(23, 42, 18, 3, Sky, 1.5f)
         .Build();
 
     public static Sprite MoneyLocker(string name) => new SpriteBuilder(name)
