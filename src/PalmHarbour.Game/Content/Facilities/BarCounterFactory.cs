@@ -46,7 +46,7 @@ public sealed class BarCounterFactory : IFacilityFactory
         var kit = parts.Kit;
         var look = parts.Look;
         var length = Length(level);
-        var body = level >= 2 ? Color.FromHex("#5B4B8A") : Palette.WoodDark;
+        var body = level >= 2 ? Color.FromHex("#5B4B8A") : Color.FromHex("#2D8C9E");
         kit.Block(look, "Body", Vector3.Zero, new Vector3(length, Height, 0.75f), body);
         kit.Block(look, "Top", new Vector3(0f, Height, 0.05f), new Vector3(length + 0.2f, 0.07f, 0.95f), level >= 2 ? Palette.Gold : Palette.Wood);
         kit.Block(look, "FootRail", new Vector3(0f, 0.2f, 0.45f), new Vector3(length - 0.2f, 0.05f, 0.05f), Palette.Gold);

@@ -47,6 +47,7 @@ public sealed class BeachChairsFactory : IFacilityFactory
         [
             new Footprint(new Vector2(-ChairX, 0f), new Vector2(0.7f, 1.9f)),
             new Footprint(new Vector2(ChairX, 0f), new Vector2(0.7f, 1.9f)),
+            new Footprint(new Vector2(0f, 1.25f), new Vector2(0.15f, 0.15f)),
         ],
         EventPointOffset = new Vector3(0f, 0f, -0.3f),
     };
@@ -62,9 +63,11 @@ public sealed class BeachChairsFactory : IFacilityFactory
     {
         var kit = parts.Kit;
         var look = parts.Look;
-        kit.Column(look, "UmbrellaPole", new Vector3(0f, 0f, -0.55f), 0.04f, 2.3f, Palette.Wall);
-        kit.Shape(PrimitiveShape.Cone, look, "Umbrella", new Vector3(0f, 1.95f, -0.55f), new Vector3(2.6f, 0.55f, 2.6f), Palette.Counter);
-        kit.Shape(PrimitiveShape.Cone, look, "UmbrellaBand", new Vector3(0f, 1.94f, -0.55f), new Vector3(2.62f, 0.2f, 2.62f), Palette.Sheet);
+        // The umbrella stands at the chairs' feet: from the camera, which looks north and down, its shade
+        // then falls beyond the chairs instead of hiding the guests lying on them.
+        kit.Column(look, "UmbrellaPole", new Vector3(0f, 0f, 1.25f), 0.04f, 1.95f, Palette.Wall);
+        kit.Shape(PrimitiveShape.Cone, look, "Umbrella", new Vector3(0f, 1.6f, 1.25f), new Vector3(2.2f, 0.5f, 2.2f), Palette.Counter);
+        kit.Shape(PrimitiveShape.Cone, look, "UmbrellaBand", new Vector3(0f, 1.59f, 1.25f), new Vector3(2.22f, 0.18f, 2.22f), Palette.Sheet);
         kit.Column(look, "SideTable", new Vector3(0f, 0f, 0.35f), 0.2f, 0.4f, Palette.Wood);
         HandObjectModels.Build(kit, EnumHandObj.OneDrink, look, "TableDrink", new Vector3(0.05f, 0.4f, 0.35f));
         for (int i = 0; i < 2; i++)

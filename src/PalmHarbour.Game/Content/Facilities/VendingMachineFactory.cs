@@ -47,28 +47,37 @@ public sealed class VendingMachineFactory : IFacilityFactory
         var kit = parts.Kit;
         var look = parts.Look;
         var front = Depth * 0.5f;
-        kit.Block(look, "Body", new Vector3(0f, 0f, 0f), new Vector3(Width, Height, Depth), Palette.Counter);
+        // The cabinet: a solid back half, and a window recess in front of it framed on every side, so the
+        // bottles inside show through the glass.
+        const float backDepth = 0.45f;
+        var backZ = -front + backDepth * 0.5f;
+        kit.Block(look, "Body", new Vector3(0f, 0f, backZ), new Vector3(Width, Height, backDepth), Palette.Counter);
+        var recess = Depth - backDepth;
+        var recessZ = front - recess * 0.5f;
+        const float windowLeft = -0.5f, windowRight = 0.3f, windowBottom = 0.62f, windowTop = 1.62f;
+        kit.Block(look, "FrameLeft", new Vector3((-Width * 0.5f + windowLeft) * 0.5f, 0f, recessZ), new Vector3(windowLeft + Width * 0.5f, Height, recess), Palette.Counter);
+        kit.Block(look, "FrameRight", new Vector3((Width * 0.5f + windowRight) * 0.5f, 0f, recessZ), new Vector3(Width * 0.5f - windowRight, Height, recess), Palette.Counter);
+        kit.Block(look, "FrameBottom", new Vector3((windowLeft + windowRight) * 0.5f, 0f, recessZ), new Vector3(windowRight - windowLeft, windowBottom, recess), Palette.Counter);
+        kit.Block(look, "FrameTop", new Vector3((windowLeft + windowRight) * 0.5f, windowTop, recessZ), new Vector3(windowRight - windowLeft, Height - windowTop, recess), Palette.Counter);
+        kit.Block(look, "WindowBack", new Vector3(-0.1f, windowBottom, -front + backDepth + 0.01f), new Vector3(windowRight - windowLeft, windowTop - windowBottom, 0.02f), Palette.Dark);
         kit.Block(look, "Top", new Vector3(0f, Height, 0f), new Vector3(Width + 0.06f, 0.08f, Depth + 0.06f), Palette.CounterTop);
-        kit.Block(look, "Sign", new Vector3(0f, Height - 0.32f, front), new Vector3(Width - 0.12f, 0.22f, 0.03f), Palette.Gold);
-        // The window: a dark back so the bottles stand out, glass over them.
-        kit.Block(look, "WindowBack", new Vector3(-0.1f, 0.72f, front - 0.06f), new Vector3(0.78f, 0.86f, 0.03f), Palette.Dark);
-        var shelfColor = Palette.Metal;
+        kit.Block(look, "Sign", new Vector3(0f, Height - 0.3f, front), new Vector3(Width - 0.12f, 0.2f, 0.03f), Palette.Gold);
         var bottles = new List<Transform>(Columns * Rows);
         for (int row = 0; row < Rows; row++)
         {
-            var y = 0.76f + row * 0.42f;
-            kit.Block(look, "Shelf" + row, new Vector3(-0.1f, y - 0.03f, front - 0.17f), new Vector3(0.76f, 0.03f, 0.2f), shelfColor);
+            var y = windowBottom + 0.06f + row * 0.46f;
+            kit.Block(look, "Shelf" + row, new Vector3(-0.1f, y - 0.04f, recessZ), new Vector3(windowRight - windowLeft, 0.04f, recess), Palette.Metal);
             for (int col = 0; col < Columns; col++)
             {
                 var kind = (row + col) % 2 == 0 ? EnumHandObj.OneDrink : EnumHandObj.Drinking;
-                var bottle = HandObjectModels.Build(kit, kind, look, $"Drink_{row}_{col}", new Vector3(-0.1f + (col - 1) * 0.24f, y, front - 0.17f));
-                bottle.Transform.LocalScale = new Vector3(1.3f);
+                var bottle = HandObjectModels.Build(kit, kind, look, $"Drink_{row}_{col}", new Vector3(-0.1f + (col - 1) * 0.25f, y, recessZ));
+                bottle.Transform.LocalScale = new Vector3(1.4f);
                 bottles.Add(bottle.Transform);
             }
         }
-        var glass = kit.Block(look, "Glass", new Vector3(-0.1f, 0.72f, front + 0.005f), new Vector3(0.8f, 0.88f, 0.02f), Palette.Glass);
-        glass.SharedMaterial = kit.Material(Palette.Glass.WithAlpha(0.35f));
-        // Buttons and the drop slot beside and below the window.
+        var glass = kit.Block(look, "Glass", new Vector3(-0.1f, windowBottom, front - 0.01f), new Vector3(windowRight - windowLeft, windowTop - windowBottom, 0.02f), Palette.Glass);
+        glass.SharedMaterial = kit.Material(Palette.Glass.WithAlpha(0.25f));
+        // Buttons and the coin slot beside the window, the drop slot below it.
         for (int i = 0; i < 3; i++)
             kit.Block(look, "Button" + i, new Vector3(0.4f, 1.35f - i * 0.16f, front), new Vector3(0.12f, 0.08f, 0.04f), i == 0 ? Palette.Lettuce : Palette.CounterTop);
         kit.Block(look, "CoinSlot", new Vector3(0.4f, 0.8f, front), new Vector3(0.1f, 0.18f, 0.03f), Palette.Metal);

@@ -10,21 +10,21 @@ namespace PalmHarbour.Game.Content.Rooms;
 
 /// <summary>
 /// What tells the kinds of room apart from the game camera without words: the colour of the wall trim and
-/// door mats, and a round badge with a picture over the first door (a cocktail for the bar, drops for the
+/// door mats, and a round badge with a picture outside the first door (a cocktail for the bar, drops for the
 /// spa, a bottle for the vending room, a crate for the utility room, arrows for the elevator), tipped
 /// towards the camera, which looks north.
 /// </summary>
 public static class RoomSign
 {
     public const string Name = "RoomSign";
-    public const float Height = 2.1f;
+    public const float Height = 1.9f;
 
     public static Color TrimColor(EnumRoom kind) => kind switch
     {
         EnumRoom.Bar => Color.FromHex("#FF7EB6"),
         EnumRoom.Spa => Color.FromHex("#56CCF2"),
         EnumRoom.SaleRoom => Color.FromHex("#F2C94C"),
-        EnumRoom.UtilityRoom => Color.FromHex("#8DA399"),
+        EnumRoom.UtilityRoom => Color.FromHex("#6FBF8E"),
         EnumRoom.Elevator => Color.FromHex("#E0B84C"),
         _ => Palette.WallTrim,
     };
@@ -33,7 +33,7 @@ public static class RoomSign
     {
         if (def.Kind is not (EnumRoom.Bar or EnumRoom.Spa or EnumRoom.SaleRoom or EnumRoom.UtilityRoom or EnumRoom.Elevator))
             return;
-        var at = def.Doors.Count > 0 ? OverDoor(def.Size, def.Doors[0]) : new Vector3(0f, 0f, -def.Size.Y * 0.5f);
+        var at = def.Doors.Count > 0 ? OutsideDoor(def.Size, def.Doors[0]) : new Vector3(0f, 0f, -def.Size.Y * 0.5f - Outside);
         var sign = kit.Group(show, Name, at + new Vector3(0f, Height, 0f));
         // Face the camera whichever way the room is turned: undo the room's turn, then tip back.
         sign.Transform.LocalRotation = Rotation.Euler(0f, -def.Rotation, 0f) * Rotation.Euler(-55f, 0f, 0f);
@@ -75,11 +75,14 @@ public static class RoomSign
         }
     }
 
-    /// <summary>A point just outside the wall over a door (room frame, on the floor).</summary>
-    private static Vector3 OverDoor(Vector2 size, DoorDefinition door)
+    /// <summary>How far in front of its wall the badge hangs.</summary>
+    private const float Outside = 0.5f;
+
+    /// <summary>A point outside a door, in front of its wall (room frame, on the floor).</summary>
+    private static Vector3 OutsideDoor(Vector2 size, DoorDefinition door)
     {
-        var hx = size.X * 0.5f;
-        var hz = size.Y * 0.5f;
+        var hx = size.X * 0.5f + Outside;
+        var hz = size.Y * 0.5f + Outside;
         return door.Side switch
         {
             WallSide.North => new Vector3(door.At, 0f, hz),
