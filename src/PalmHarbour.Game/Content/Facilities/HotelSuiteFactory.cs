@@ -144,12 +144,13 @@ public sealed class HotelSuiteFactory : IFacilityFactory
             // Four gold posts and a light canopy: the suite's bed reads apart from the others from above.
             foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
                 kit.Column(look, "CanopyPost", centre + new Vector3(x * (size.X * 0.5f - 0.05f), 0f, 0.1f + z * (size.Y * 0.5f - 0.05f)), 0.04f, 1.7f, Palette.Gold);
-            // Only a frame on top and a drape at the head, so the sleeper stays in view from above.
+            // Only a frame on top, so the sleeper stays in view from above whichever way the room faces.
             var top = centre + new Vector3(0f, 1.7f, 0.1f);
             kit.Block(look, "CanopyRailL", top + new Vector3(-size.X * 0.5f + 0.05f, 0f, 0f), new Vector3(0.06f, 0.06f, size.Y), Palette.Gold);
             kit.Block(look, "CanopyRailR", top + new Vector3(size.X * 0.5f - 0.05f, 0f, 0f), new Vector3(0.06f, 0.06f, size.Y), Palette.Gold);
             kit.Block(look, "CanopyRailF", top + new Vector3(0f, 0f, -size.Y * 0.5f + 0.05f), new Vector3(size.X, 0.06f, 0.06f), Palette.Gold);
-            kit.Block(look, "CanopyDrape", top + new Vector3(0f, -0.35f, size.Y * 0.5f - 0.05f), new Vector3(size.X, 0.41f, 0.05f), Color.FromHex("#FFB3C7"));
+            kit.Block(look, "CanopyRailB", top + new Vector3(0f, 0f, size.Y * 0.5f - 0.05f), new Vector3(size.X, 0.06f, 0.06f), Palette.Gold);
+            kit.Block(look, "CanopyBow", top + new Vector3(0f, 0.06f, size.Y * 0.5f - 0.05f), new Vector3(0.3f, 0.12f, 0.08f), Palette.Flower);
         }
 
         // The blanket: smooth when fresh, rumpled when used.

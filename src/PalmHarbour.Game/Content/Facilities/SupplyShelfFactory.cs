@@ -1,4 +1,5 @@
 using System.Numerics;
+using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Content.Kit;
 using PalmHarbour.Game.Data;
 
@@ -59,9 +60,9 @@ public abstract class SupplyShelfFactory : IFacilityFactory
         BuildSign(parts, new Vector3(0f, top + 0.15f, Depth * 0.5f - 0.05f));
     }
 
-    protected virtual Engine.Rendering.Color FrameColor => Palette.Metal;
+    protected virtual Color FrameColor => Palette.Metal;
 
-    protected virtual Engine.Rendering.Color BackColor => Palette.CounterTop;
+    protected virtual Color BackColor => Palette.CounterTop;
 
     /// <summary>Fills shelf <paramref name="shelf"/> (from the bottom), whose top middle is <paramref name="on"/>.</summary>
     protected abstract void BuildGoods(FacilityParts parts, int shelf, Vector3 on);
