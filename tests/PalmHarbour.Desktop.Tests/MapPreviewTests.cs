@@ -3,8 +3,8 @@ namespace PalmHarbour.Desktop.Tests;
 public class MapPreviewTests
 {
     [Theory]
-    [InlineData("GameScene2xg", 0, "map 'GameScene2xg' built: 4 rooms")]
-    [InlineData("GameScene", 0, "map 'GameScene' built: 4 rooms")]
+    [InlineData("GameScene2xg", 0, "map 'GameScene2xg' built: 9 rooms")]
+    [InlineData("GameScene", 0, "map 'GameScene' built: 9 rooms")]
     [InlineData("Atlantis", 1, "Palm Harbour starting")]
     public void A_map_is_built_on_its_own_headless(string map, int expectedCode, string logged)
     {

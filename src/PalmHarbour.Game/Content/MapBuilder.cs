@@ -54,7 +54,7 @@ public sealed class MapBuilder(EngineContext context, MapLoader loader)
 
         var shown = new Dictionary<int, Transform>();
         foreach (var area in map.Areas)
-            shown[area.Id] = BuildArea(kit, root.Transform, area, scene);
+            shown[area.Id] = BuildArea(kit, root.Transform, map, area, scene);
 
         var rooms = new RoomBuilder(kit, new FacilityBuilder(kit, loader.Facilities), loader.Decor);
         foreach (var def in map.Rooms)
@@ -93,7 +93,7 @@ public sealed class MapBuilder(EngineContext context, MapLoader loader)
         return scene;
     }
 
-    private Transform BuildArea(ModelKit kit, Transform root, AreaDefinition area, MapScene scene)
+    private Transform BuildArea(ModelKit kit, Transform root, MapDefinition map, AreaDefinition area, MapScene scene)
     {
         var group = kit.Group(root, $"Area_{area.Id}{(area.Name.Length > 0 ? "_" + area.Name : "")}");
         var show = new GameObject(ShownName, group.Transform);
@@ -124,7 +124,7 @@ public sealed class MapBuilder(EngineContext context, MapLoader loader)
             workerPointDict = staff,
         };
         scene.adPointPosDict[area.Id] = ads;
-        scene.areaFloorGUO[area.Id] = WalkableFloorBuilder.AreaFloor(area);
+        scene.areaFloorGUO[area.Id] = loader.AreaFloor(map, area);
         scene.roomDict[area.Id] = [];
         return show.Transform;
     }

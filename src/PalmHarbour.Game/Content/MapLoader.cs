@@ -37,7 +37,7 @@ public sealed class MapLoader
         Decor = decor;
         _validator = new MapValidator(facilities, decor);
         _walkable = new WalkableFloorBuilder(facilities, decor);
-        _walkCheck = new WalkabilityCheck(facilities);
+        _walkCheck = new WalkabilityCheck(facilities, _walkable);
     }
 
     public static MapLoader CreateDefault() => new(FacilityCatalog.CreateDefault(), DecorCatalog.CreateDefault());
@@ -100,8 +100,11 @@ public sealed class MapLoader
         throw error;
     }
 
-    /// <summary>The walkable graph of a map that passed its checks.</summary>
+    /// <summary>The walkable graph of a map that passed its checks, as it is at the start (every area but 0 locked).</summary>
     public NavGraph BuildWalkable(MapDefinition map, Logger? log) => _walkable.Build(map, log);
+
+    /// <summary>The graph updates that open <paramref name="area"/>: its floor, with what stands on it carved again.</summary>
+    public List<NavGraphUpdate> AreaFloor(MapDefinition map, AreaDefinition area) => _walkable.AreaFloor(map, area);
 
     private static string FirstSentence(string message)
     {

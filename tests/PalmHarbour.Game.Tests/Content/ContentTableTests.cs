@@ -114,4 +114,38 @@ public class ContentTableTests
         Assert.NotEmpty(firstBuys);
         Assert.All(firstBuys, r => Assert.InRange(r.cost, 1, 100));
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_money_pile_gets_notes_from_the_row_that_pays_for_its_room(string scene, string tableName)
+    {
+        var (map, table) = Read(scene, tableName);
+        var catalog = Game.Content.Facilities.FacilityCatalog.CreateDefault();
+        foreach (var room in map.Rooms)
+        {
+            foreach (var f in room.Facilities.Concat(room.Points))
+            {
+                if (catalog.Get(f.Kind).Layout(f.Level).MoneySpot is null)
+                {
+                    // Notes a row holds for a facility without a pile would never be dropped.
+                    if (room.Kind is not (EnumRoom.Dining or EnumRoom.Bar or EnumRoom.Spa or EnumRoom.Hall))
+                        Assert.Equal(0, table.Dict[f.Id].moneyCount);
+                    continue;
+                }
+                // Dining rooms and bars pay by their kitchen or counter level, the spa by its own row, the rest by the facility.
+                IEnumerable<int> payers = room.Kind switch
+                {
+                    EnumRoom.Hall => [],
+                    EnumRoom.Dining or EnumRoom.Bar => room.Facilities.Select(l => l.Id),
+                    EnumRoom.Spa => [room.Id],
+                    _ => [f.Id],
+                };
+                foreach (var id in payers)
+                {
+                    var row = table.Dict[id];
+                    Assert.True(row.moneyCount > 0 && row.moneyUnit > 0, $"{scene}: '{f.Kind}' {f.Id} has a money pile but row {id} ({row.name}) drops no money");
+                }
+            }
+        }
+    }
 }

@@ -108,4 +108,38 @@ public class MapLoaderErrorTests
         var result = s_loader.Parse(FixtureMap.FileName, json);
         Assert.Contains(result.Problems, p => p.Path == path && p.Message.Contains(message, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("Bar", "facilities", "BarCounter")]
+    [InlineData("Bar", "points", "BarTable")]
+    [InlineData("Spa", "points", "TowelRack")]
+    [InlineData("Spa", "points", "SpaPool")]
+    [InlineData("SaleRoom", "points", "VendingMachine")]
+    [InlineData("Pier", "points", "JetSki")]
+    [InlineData("Pier", "points", "BeachChairs")]
+    [InlineData("UtilityRoom", "points", "DrinkShelf")]
+    public void A_room_without_the_stations_its_visitors_need_is_reported(string kind, string list, string missing)
+    {
+        var json = FixtureMap.With(map => map["rooms"]!.AsArray().Add(new JsonObject
+        {
+            ["kind"] = kind, ["id"] = 5, ["position"] = new JsonArray(0, 0, 6), ["size"] = new JsonArray(6, 4),
+            ["queue"] = new JsonObject { ["markers"] = new JsonArray(new JsonArray(0, 0, 0)) },
+        }));
+        var problems = s_loader.Parse(FixtureMap.FileName, json).Problems;
+        Assert.Contains(problems, p => p.Path == "$.rooms[1]." + list && p.Message.StartsWith($"missing required child '{missing}'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_station_in_its_room_satisfies_the_room()
+    {
+        var json = FixtureMap.With(map => map["rooms"]!.AsArray().Add(new JsonObject
+        {
+            ["kind"] = "SaleRoom", ["id"] = 5, ["position"] = new JsonArray(0, 0, 6.8), ["size"] = new JsonArray(6, 3.6),
+            ["doors"] = new JsonArray(new JsonObject { ["side"] = "South", ["width"] = 2 }),
+            ["queue"] = new JsonObject { ["markers"] = new JsonArray(new JsonArray(1, 0, -1)) },
+            ["points"] = new JsonArray(new JsonObject { ["kind"] = "VendingMachine", ["id"] = 6, ["position"] = new JsonArray(0, 0, 0.9), ["rotation"] = 180 }),
+        }));
+        var result = s_loader.Parse(FixtureMap.FileName, json);
+        Assert.True(result.Succeeded, string.Join(Environment.NewLine, result.Problems));
+    }
 }

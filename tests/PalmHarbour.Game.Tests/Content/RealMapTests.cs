@@ -1,6 +1,7 @@
 using System.Numerics;
 using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Core;
+using PalmHarbour.Engine.Mathematics;
 using PalmHarbour.Engine.Navigation;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Content;
@@ -41,7 +42,7 @@ public class RealMapTests
         var map = Load(context, scene);
 
         var rooms = map.AllRooms().ToList();
-        Assert.Equal([EnumRoom.Hall, EnumRoom.Dining, EnumRoom.HotelRoom, EnumRoom.HotelRoom], rooms.Select(r => r.roomId));
+        Assert.Equal([EnumRoom.Hall, EnumRoom.Dining, EnumRoom.HotelRoom, EnumRoom.HotelRoom], rooms.Take(4).Select(r => r.roomId));
         foreach (var room in rooms)
         {
             Assert.Equal("解锁", room.showGo?.Name);
@@ -49,10 +50,17 @@ public class RealMapTests
             Assert.Same(room.Transform, room.showGo!.Transform.Parent);
             Assert.Equal("EventPoint_Build", room.EventPoint?.GameObject.Name);
             Assert.NotNull(room.GetComponent<Engine.Physics.BoxCollider>());
-            Assert.Equal("设施", room.facilitiesParent?.Name);
-            Assert.NotNull(room.facilitiesParent!.Find("EventPoint"));
+            Assert.Equal(room.facilities.Count > 0, room.isHaveFacility);
+            if (room.isHaveFacility)
+            {
+                Assert.Equal("设施", room.facilitiesParent?.Name);
+                Assert.NotNull(room.facilitiesParent!.Find("EventPoint"));
+            }
             for (int level = 0; level < room.facilities.Count; level++)
                 Assert.Equal(level == 0, room.facilities[level].GameObject.ActiveSelf);
+            // Every room of a locked area hangs under that area's shown object.
+            var area = map.roomDict.Single(a => a.Value.Contains(room)).Key;
+            Assert.True(room.Transform.IsChildOf(map.expandBuildObjDict[area].showObj.Transform));
             foreach (var point in room.points)
             {
                 Assert.Equal("点位解锁", point.Transform.Parent?.GameObject.Name);
@@ -73,8 +81,9 @@ public class RealMapTests
         Assert.NotNull(counter.moneyPoint);
         Assert.False(counter.moneyPoint!.Transform.GetChild(0).GameObject.ActiveSelf);
 
-        // A dish pick-up point for every dish of each kitchen level.
+        // A dish pick-up point for every dish of each kitchen level: Sandwich, Pizza, Fish, Steak.
         var dining = rooms[1];
+        Assert.Equal(4, dining.facilities.Count);
         for (int level = 1; level <= dining.facilities.Count; level++)
         {
             var dishes = dining.facilities[level - 1].workerPoints.Where(w => w.pointType == EnumWorkerPoint.DiningTable).Select(w => w.handObjType);
@@ -88,6 +97,7 @@ public class RealMapTests
             Assert.NotNull(table.moneyPoint);
         }
 
+        Assert.Equal(3, rooms[2].facilities.Count);
         foreach (var suite in rooms[2].facilities.Concat(rooms[3].facilities))
         {
             Assert.Equal([EnumCustomerPoint.Toilet, EnumCustomerPoint.Shower, EnumCustomerPoint.Bed], suite.customerPoints.Select(c => c.pointType));
@@ -105,7 +115,11 @@ public class RealMapTests
             Assert.NotNull(suite.moneyPoint);
         }
 
-        Assert.Single(map.garbageCans);
+        // A bin by the dining room and one by the utility room, each shown with its area.
+        Assert.Equal(2, map.garbageCans.Count);
+        var utility = rooms.Single(r => r.roomId == EnumRoom.UtilityRoom);
+        var utilityArea = map.roomDict.Single(a => a.Value.Contains(utility)).Key;
+        Assert.Contains(map.garbageCans, c => c.Transform.IsChildOf(map.expandBuildObjDict[utilityArea].showObj.Transform));
         Assert.NotNull(map.ItemPointCirclePrefab);
         Assert.NotNull(map.ItemPointSquarePrefab);
         Assert.False(map.ItemPointCirclePrefab!.ActiveInHierarchy);
@@ -130,11 +144,18 @@ public class RealMapTests
         Assert.NotNull(context.Rendering.Sun);
         Assert.NotNull(context.Navigation);
 
+        // Every area but the start area starts locked, with its plate, its fences and the floor that opens with it.
         Assert.True(map.expandBuildObjDict[0].showObj.ActiveSelf);
-        var next = map.expandBuildObjDict.Keys.Single(id => id != 0);
-        Assert.False(map.expandBuildObjDict[next].showObj.ActiveSelf);
-        Assert.True(map.expandBuildObjDict[next].hideObjs[0].ActiveSelf);
-        Assert.NotNull(map.expandBuildObjDict[next].eventPoint);
+        var later = map.expandBuildObjDict.Keys.Where(id => id != 0).ToList();
+        Assert.Equal([30, 60, 90], later);
+        foreach (var id in later)
+        {
+            Assert.False(map.expandBuildObjDict[id].showObj.ActiveSelf);
+            Assert.True(map.expandBuildObjDict[id].hideObjs[0].ActiveSelf);
+            Assert.NotNull(map.expandBuildObjDict[id].eventPoint);
+            Assert.NotEmpty(map.areaFloorGUO[id]);
+            Assert.NotEmpty(map.adPointPosDict[id]);
+        }
         Assert.NotEmpty(map.outRoadGUO);
     }
 
@@ -163,5 +184,102 @@ public class RealMapTests
         Assert.False(graph.IsWalkable(map.GuestSpawn, NavTags.GroundMask));
         var counter = map.AllRooms().First(r => r.roomId == EnumRoom.Hall).facilities[0].workerPoints[0].point.Position;
         Assert.Equal(NavPathStatus.Complete, graph.FindPath(map.PlayerStart!.Position, counter, NavTags.GroundMask, path));
+    }
+
+    public static TheoryData<string, EnumRoom[]> Plans => new()
+    {
+        // The guests' visits on each map, then the rooms that keep them going (supplies, the way to the other map).
+        { MapScenes.Map2, [EnumRoom.Hall, EnumRoom.Dining, EnumRoom.Pier, EnumRoom.Bar, EnumRoom.HotelRoom, EnumRoom.SaleRoom, EnumRoom.UtilityRoom, EnumRoom.Elevator] },
+        { MapScenes.Map1, [EnumRoom.Hall, EnumRoom.Dining, EnumRoom.Bar, EnumRoom.Spa, EnumRoom.HotelRoom, EnumRoom.SaleRoom, EnumRoom.UtilityRoom, EnumRoom.Elevator] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plans))]
+    public void Every_room_kind_of_the_guests_plan_is_on_the_map(string scene, EnumRoom[] kinds)
+    {
+        using var context = MapFiles.Engine();
+        var map = Load(context, scene);
+        var present = map.AllRooms().Select(r => r.roomId).ToHashSet();
+        Assert.All(kinds, k => Assert.Contains(k, present));
+        // The station each visit starts at exists in its room.
+        var rooms = map.AllRooms().ToList();
+        Assert.Contains(rooms.Where(r => r.roomId == EnumRoom.Bar).SelectMany(r => r.facilities).SelectMany(f => f.workerPoints), w => w.pointType == EnumWorkerPoint.BarCounter);
+        Assert.All(rooms.Where(r => r.roomId is EnumRoom.Bar or EnumRoom.Spa or EnumRoom.SaleRoom), r => Assert.True(r.isHaveQueue && r.queue!.Transform.ChildCount >= 3));
+        var elevator = rooms.Single(r => r.roomId == EnumRoom.Elevator);
+        Assert.NotNull(elevator.leftDoor);
+        Assert.NotNull(elevator.enterBox);
+        // The fuel pick-up the guide points at is the fuel shelf's (map 2), the dish pick-up the first kitchen's.
+        var pickUps = rooms.SelectMany(r => r.facilities.Concat(r.points)).SelectMany(f => f.workerPoints).ToList();
+        Assert.Contains(pickUps, w => w.pointType == EnumWorkerPoint.DiningTable && MathUtil.DistanceXZ(w.point.Position, map.getFoodPos!.Position) < 0.01f);
+        if (scene == MapScenes.Map2)
+            Assert.Contains(pickUps, w => w.pointType == EnumWorkerPoint.GetGasoline && MathUtil.DistanceXZ(w.point.Position, map.getGasPos!.Position) < 0.01f);
+    }
+
+    /// <summary>How near a worker must stand to work a point of this kind.</summary>
+    private static float Reach(EnumWorkerPoint kind) => kind switch
+    {
+        EnumWorkerPoint.CleanPoint or EnumWorkerPoint.CleanChairs => GameConstant.POINT_RANGE_CLEAN,
+        EnumWorkerPoint.PutFood or EnumWorkerPoint.PutDrinking or EnumWorkerPoint.PutTowel or EnumWorkerPoint.PutGasoline => GameConstant.PUT_POINT_RANGE,
+        _ => GameConstant.POINT_RANGE,
+    };
+
+    /// <summary>Whether someone walking with <paramref name="mask"/> from <paramref name="from"/> gets within <paramref name="reach"/> of <paramref name="point"/>.</summary>
+    private static bool Reaches(NavGraph graph, Vector3 from, Vector3 point, float reach, uint mask, NavPath path)
+    {
+        if (!graph.TryGetNearest(point, mask, out var nearest) || MathUtil.DistanceXZ(point, nearest) > reach)
+            return false;
+        return graph.FindPath(from, nearest, mask, path) == NavPathStatus.Complete && MathUtil.DistanceXZ(path.End, nearest) <= graph.CellSize;
+    }
+
+    [Theory]
+    [InlineData(MapScenes.Map2)]
+    [InlineData(MapScenes.Map1)]
+    public void Locked_areas_are_fenced_off_and_once_open_every_room_and_spot_can_be_reached(string scene)
+    {
+        using var context = MapFiles.Engine();
+        var map = Load(context, scene);
+        var graph = context.Navigation!;
+        var path = new NavPath();
+        var player = map.PlayerStart!.Position;
+        var hallFront = map.AllRooms().First(r => r.roomId == EnumRoom.Hall).queue!.QueuePointList[0];
+
+        // At the start no worker spot of a locked area can be worked: the fences hold.
+        foreach (var (area, rooms) in map.roomDict)
+        {
+            if (area == 0)
+                continue;
+            foreach (var w in rooms.SelectMany(r => r.facilities.Concat(r.points)).SelectMany(f => f.workerPoints))
+                Assert.False(Reaches(graph, player, w.point.Position, Reach(w.pointType), NavTags.GroundMask, path), $"{w.point.GameObject.Name} of area {area} can be reached before the area opens");
+        }
+
+        // Open the areas as the game does, with the updates the map hands over, one after another.
+        foreach (var area in map.expandBuildObjDict.Keys.Where(id => id != 0))
+        {
+            foreach (var update in map.areaFloorGUO[area])
+                graph.Apply(update);
+            map.expandBuildObjDict[area].showObj.SetActive(true);
+        }
+        foreach (var room in map.AllRooms())
+        {
+            var items = room.facilities.Concat(room.points).ToList();
+            foreach (var w in items.SelectMany(f => f.workerPoints))
+                Assert.True(Reaches(graph, player, w.point.Position, Reach(w.pointType), NavTags.GroundMask, path), $"the player cannot work {w.pointType} '{w.point.GameObject.Name}' of room {room.ID}");
+            foreach (var c in items.SelectMany(f => f.customerPoints))
+                Assert.True(Reaches(graph, hallFront, c.point.Position, 1.2f, NavTags.All, path), $"a guest cannot walk from the hall to {c.pointType} '{c.point.GameObject.Name}' of room {room.ID}");
+            if (room.queue is { } queue)
+            {
+                Assert.NotEmpty(queue.QueuePointList);
+                Assert.All(queue.QueuePointList, spot => Assert.True(Reaches(graph, hallFront, spot, 0.3f, NavTags.All, path), $"the line of room {room.ID} cannot be reached"));
+            }
+            // The room's own plate and the player's walk into the elevator cabin.
+            Assert.True(Reaches(graph, player, room.EventPoint!.Position, GameConstant.UNLOCK_RANGE, NavTags.GroundMask, path));
+            if (room.enterBox is { } cabin)
+            {
+                Assert.True(Reaches(graph, player, cabin.Transform.Position, 0.3f, NavTags.GroundMask, path));
+                Assert.True(cabin.ContainsXZ(path.End));
+            }
+        }
+        foreach (var can in map.garbageCans)
+            Assert.True(Reaches(graph, player, can.PointPos, GameConstant.POINT_RANGE_CLEAN, NavTags.GroundMask, path));
     }
 }

@@ -14,13 +14,26 @@ public sealed class FacilityCatalog
         }
     }
 
-    /// <summary>The facilities of the first areas of both maps.</summary>
+    /// <summary>Every facility of both maps.</summary>
     public static FacilityCatalog CreateDefault() => new(
     [
         new ReceptionCounterFactory(),
         new KitchenFactory(),
         new DiningTableFactory(),
         new HotelSuiteFactory(),
+        new VendingMachineFactory(),
+        new DrinkShelfFactory(),
+        new TowelShelfFactory(),
+        new FuelShelfFactory(),
+        new BarCounterFactory(),
+        new BarTableFactory(),
+        new TowelRackFactory(),
+        new SpaPoolFactory(),
+        new JetSkiFactory(),
+        new IceCreamStandFactory(),
+        new CoconutStandFactory(),
+        new BbqStandFactory(),
+        new BeachChairsFactory(),
     ]);
 
     public IEnumerable<string> Kinds => _factories.Keys;

@@ -49,4 +49,20 @@ public sealed class FacilityParts
     }
 
     public void AddEffect(PointEffect effect) => Item.pointEffects.Add(effect);
+
+    /// <summary>
+    /// Makes the facility keep a stock that guests use up, shown by <paramref name="shown"/> (object i is
+    /// visible while i is below the stock, so the capacity is their number); each delivered object adds
+    /// <paramref name="perDelivery"/>.
+    /// </summary>
+    public void Stock(IReadOnlyList<Transform> shown, int perDelivery, int perUse = 1)
+    {
+        Item.IsNeedObj = true;
+        Item.IsHaveShowObj = shown.Count > 0;
+        Item.showObjs.Clear();
+        Item.showObjs.AddRange(shown);
+        Item.objCapacity = shown.Count;
+        Item.moveOneCount = perDelivery;
+        Item.costObjUint = perUse;
+    }
 }

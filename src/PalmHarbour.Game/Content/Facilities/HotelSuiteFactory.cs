@@ -3,14 +3,15 @@ using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Content.Kit;
+using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.World;
 
 namespace PalmHarbour.Game.Content.Facilities;
 
 /// <summary>
-/// The furniture of a hotel room, one level per upgrade, placed at the middle of a room about 6 × 6 with
-/// its door in the south wall. A guest uses the toilet, the shower and then the bed (guest points in that
+/// The furniture of a hotel room, one level per upgrade (level 3 is the suite: a canopy bed, a sofa corner
+/// and a minibar), placed at the middle of a room about 6 × 6 with its door in the south wall. A guest uses the toilet, the shower and then the bed (guest points in that
 /// order); each has its <c>CleanPoint</c> beside it as partner. The bed's blanket shows fresh or used; the
 /// shower leaves a puddle; "其他" holds the sleep symbol ("床_ZZ") and the mess ("DSBZ_垃圾").
 /// </summary>
@@ -23,9 +24,13 @@ public sealed class HotelSuiteFactory : IFacilityFactory
     public string Kind => "HotelSuite";
     public EnumRoom Room => EnumRoom.HotelRoom;
     public bool IsPointFacility => false;
-    public int MaxLevel => 2;
+    public int MaxLevel => 3;
 
-    private static Vector3 BedCentre(int level) => level >= 2 ? new Vector3(0.9f, 0f, 1.45f) : new Vector3(1.1f, 0f, 1.55f);
+    private static Vector3 BedCentre(int level) => level switch
+    {
+        >= 2 => new Vector3(0.9f, 0f, 1.45f),
+        _ => new Vector3(1.1f, 0f, 1.55f),
+    };
 
     private static Vector2 BedSize(int level) => level >= 2 ? new Vector2(1.9f, 2.2f) : new Vector2(1.2f, 2.1f);
 
@@ -51,11 +56,19 @@ public sealed class HotelSuiteFactory : IFacilityFactory
             MoneyLength = 2,
             MoneyWidth = 3,
             MoneyHeight = 10,
-            Obstacles =
-            [
-                new Footprint(new Vector2(bed.X, bed.Z + 0.1f), bedSize),
-                new Footprint(new Vector2(-2.2f, 2.45f), new Vector2(0.6f, 0.5f)),
-            ],
+            Obstacles = level >= 3
+                ?
+                [
+                    new Footprint(new Vector2(bed.X, bed.Z + 0.1f), bedSize),
+                    new Footprint(new Vector2(-2.2f, 2.45f), new Vector2(0.6f, 0.5f)),
+                    new Footprint(new Vector2(0.8f, -0.45f), new Vector2(0.7f, 1.35f)),
+                    new Footprint(new Vector2(2.55f, -1.6f), new Vector2(0.6f, 0.75f)),
+                ]
+                :
+                [
+                    new Footprint(new Vector2(bed.X, bed.Z + 0.1f), bedSize),
+                    new Footprint(new Vector2(-2.2f, 2.45f), new Vector2(0.6f, 0.5f)),
+                ],
             CameraFocus = Vector3.Zero,
         };
     }
@@ -76,13 +89,36 @@ public sealed class HotelSuiteFactory : IFacilityFactory
         kit.Block(look, "Mirror", new Vector3(-2.88f, 0.8f, 1.05f), new Vector3(0.04f, 0.5f, 0.45f), Palette.Glass);
         if (level >= 2)
         {
-            kit.Plane(look, "Rug", new Vector3(0.6f, 0.066f, -0.5f), new Vector2(2.2f, 1.4f), Palette.Flower);
+            kit.Plane(look, "Rug", new Vector3(0.6f, 0.066f, -0.5f), new Vector2(2.2f, 1.4f), level >= 3 ? Palette.Gold : Palette.Flower);
             kit.Column(look, "Pot", new Vector3(2.5f, 0f, -0.6f), 0.22f, 0.4f, Palette.Pot);
             kit.Ball(look, "Plant", new Vector3(2.5f, 0.75f, -0.6f), new Vector3(0.6f, 0.7f, 0.6f), Palette.Leaf);
             kit.Block(look, "Desk", new Vector3(2.55f, 0f, 0.6f), new Vector3(0.6f, 0.6f, 1.1f), Palette.WoodDark);
             kit.Block(look, "TV", new Vector3(2.6f, 0.6f, 0.6f), new Vector3(0.08f, 0.45f, 0.8f), Palette.Dark);
         }
+        if (level >= 3)
+            SuiteCorner(parts);
         BuildOther(parts, level);
+    }
+
+    /// <summary>The suite's extras: a loveseat facing the TV across a coffee table, and a minibar with glasses.</summary>
+    private static void SuiteCorner(FacilityParts parts)
+    {
+        var kit = parts.Kit;
+        var look = parts.Look;
+        var sofa = Color.FromHex("#9B51E0");
+        kit.Block(look, "Loveseat", new Vector3(0.85f, 0f, -0.45f), new Vector3(1.3f, 0.32f, 0.6f), sofa, yaw: 90f);
+        kit.Block(look, "LoveseatBack", new Vector3(0.55f, 0.32f, -0.45f), new Vector3(1.3f, 0.42f, 0.14f), sofa, yaw: 90f);
+        kit.Block(look, "LoveseatArmL", new Vector3(0.85f, 0.32f, -1.05f), new Vector3(0.12f, 0.18f, 0.6f), sofa, yaw: 90f);
+        kit.Block(look, "LoveseatArmR", new Vector3(0.85f, 0.32f, 0.15f), new Vector3(0.12f, 0.18f, 0.6f), sofa, yaw: 90f);
+        kit.Block(look, "Cushion", new Vector3(0.72f, 0.32f, -0.45f), new Vector3(0.35f, 0.3f, 0.1f), Palette.FlowerYellow, yaw: 70f);
+        kit.Column(look, "CoffeeTable", new Vector3(1.75f, 0f, -0.45f), 0.3f, 0.3f, Palette.Glass);
+        kit.Column(look, "FruitBowl", new Vector3(1.75f, 0.3f, -0.45f), 0.15f, 0.05f, Palette.Porcelain);
+        kit.Ball(look, "Apple", new Vector3(1.7f, 0.39f, -0.45f), new Vector3(0.11f), Palette.Tomato);
+        kit.Ball(look, "Orange", new Vector3(1.81f, 0.39f, -0.4f), new Vector3(0.11f), Color.FromHex("#F2994A"));
+        kit.Block(look, "Minibar", new Vector3(2.55f, 0f, -1.6f), new Vector3(0.55f, 0.8f, 0.7f), Palette.WoodDark);
+        kit.Block(look, "MinibarTop", new Vector3(2.55f, 0.8f, -1.6f), new Vector3(0.6f, 0.04f, 0.75f), Palette.Gold);
+        HandObjectModels.Build(kit, EnumHandObj.Wine, look, "Glass1", new Vector3(2.5f, 0.84f, -1.75f));
+        HandObjectModels.Build(kit, EnumHandObj.Wine, look, "Glass2", new Vector3(2.6f, 0.84f, -1.45f));
     }
 
     private static PointEffect Bed(FacilityParts parts, int level)
@@ -103,6 +139,19 @@ public sealed class HotelSuiteFactory : IFacilityFactory
         }
         kit.Block(look, "Nightstand", centre + new Vector3(size.X * 0.5f + 0.35f, 0f, size.Y * 0.5f - 0.2f), new Vector3(0.45f, 0.45f, 0.4f), frame);
         kit.Column(look, "Lamp", centre + new Vector3(size.X * 0.5f + 0.35f, 0.45f, size.Y * 0.5f - 0.2f), 0.12f, 0.3f, Palette.FlowerYellow);
+        if (level >= 3)
+        {
+            // Four gold posts and a light canopy: the suite's bed reads apart from the others from above.
+            foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)])
+                kit.Column(look, "CanopyPost", centre + new Vector3(x * (size.X * 0.5f - 0.05f), 0f, 0.1f + z * (size.Y * 0.5f - 0.05f)), 0.04f, 1.7f, Palette.Gold);
+            // Only a frame on top, so the sleeper stays in view from above whichever way the room faces.
+            var top = centre + new Vector3(0f, 1.7f, 0.1f);
+            kit.Block(look, "CanopyRailL", top + new Vector3(-size.X * 0.5f + 0.05f, 0f, 0f), new Vector3(0.06f, 0.06f, size.Y), Palette.Gold);
+            kit.Block(look, "CanopyRailR", top + new Vector3(size.X * 0.5f - 0.05f, 0f, 0f), new Vector3(0.06f, 0.06f, size.Y), Palette.Gold);
+            kit.Block(look, "CanopyRailF", top + new Vector3(0f, 0f, -size.Y * 0.5f + 0.05f), new Vector3(size.X, 0.06f, 0.06f), Palette.Gold);
+            kit.Block(look, "CanopyRailB", top + new Vector3(0f, 0f, size.Y * 0.5f - 0.05f), new Vector3(size.X, 0.06f, 0.06f), Palette.Gold);
+            kit.Block(look, "CanopyBow", top + new Vector3(0f, 0.06f, size.Y * 0.5f - 0.05f), new Vector3(0.3f, 0.12f, 0.08f), Palette.Flower);
+        }
 
         // The blanket: smooth when fresh, rumpled when used.
         var blanketSize = new Vector3(size.X, 0.08f, size.Y * 0.62f);

@@ -98,6 +98,37 @@ public sealed class MapValidator(FacilityCatalog facilities, DecorCatalog decor)
             problems.Add(room.Path + ".points", "missing required child 'DiningTable': a Dining room needs tables with seats");
         if (room.Kind == EnumRoom.HotelRoom && room.Facilities.Count == 0)
             problems.Add(room.Path + ".facilities", "missing required child 'HotelSuite': a HotelRoom needs its furniture levels");
+        if (room.Kind == EnumRoom.Bar && !workerKinds.Contains(EnumWorkerPoint.BarCounter))
+            problems.Add(room.Path + ".facilities", "missing required child 'BarCounter': a Bar needs its counter levels, where the line pays");
+        RequireGuestPoint(room, EnumRoom.Bar, EnumCustomerPoint.BarTable, "BarTable", "a Bar needs tables where guests drink", guestKinds, problems);
+        RequireGuestPoint(room, EnumRoom.Spa, EnumCustomerPoint.TowelRack, "TowelRack", "a Spa needs a rack where guests take a towel", guestKinds, problems);
+        RequireGuestPoint(room, EnumRoom.Spa, EnumCustomerPoint.SpaPool, "SpaPool", "a Spa needs a pool", guestKinds, problems);
+        RequireGuestPoint(room, EnumRoom.SaleRoom, EnumCustomerPoint.VendingMachine, "VendingMachine", "a SaleRoom needs a machine", guestKinds, problems);
+        RequireGuestPoint(room, EnumRoom.Pier, EnumCustomerPoint.JetSkis, "JetSki", "a Pier needs a jet ski, where its guests start", guestKinds, problems);
+        RequireGuestPoint(room, EnumRoom.Pier, EnumCustomerPoint.Chairs, "BeachChairs", "a Pier needs beach chairs, where its guests end", guestKinds, problems);
+        if (room.Kind == EnumRoom.UtilityRoom && !workerKinds.Contains(EnumWorkerPoint.TakeDrinking) && !workerKinds.Contains(EnumWorkerPoint.TakeTowel)
+            && !workerKinds.Contains(EnumWorkerPoint.GetGasoline))
+        {
+            problems.Add(room.Path + ".points", "missing required child 'DrinkShelf': a UtilityRoom needs a shelf where goods are picked up (DrinkShelf, TowelShelf, FuelShelf)");
+        }
+        if (room.Elevator is { } elevator && room.Kind == EnumRoom.Elevator)
+        {
+            var opening = ElevatorBuilder.OpeningCentre(elevator);
+            if (!InsideRoom(room, opening - new Vector3(ElevatorBuilder.OpeningWidth * 0.5f, 0f, 0f))
+                || !InsideRoom(room, opening + new Vector3(ElevatorBuilder.OpeningWidth * 0.5f, 0f, 0f)))
+            {
+                problems.Add(room.Path + ".elevator.doors", $"the door opening (x {opening.X - ElevatorBuilder.OpeningWidth * 0.5f:0.##} to {opening.X + ElevatorBuilder.OpeningWidth * 0.5f:0.##}, z {opening.Z:0.##}) lies outside the room");
+            }
+            if (!InsideRoom(room, elevator.CabinCenter))
+                problems.Add(room.Path + ".elevator.cabinCenter", $"the cabin at [{elevator.CabinCenter.X}, {elevator.CabinCenter.Z}] lies outside the room");
+        }
+    }
+
+    private static void RequireGuestPoint(RoomDefinition room, EnumRoom kind, EnumCustomerPoint point, string facility, string why,
+        HashSet<EnumCustomerPoint> guestKinds, ProblemLog problems)
+    {
+        if (room.Kind == kind && !guestKinds.Contains(point))
+            problems.Add(room.Path + ".points", $"missing required child '{facility}': {why}");
     }
 
     private void CheckFacility(RoomDefinition room, FacilityDefinition f, bool isPoint,

@@ -8,4 +8,7 @@ public enum RoomFloorStyle
     Carpet,
     Stone,
     Deck,
+
+    /// <summary>No floor of its own: the ground shows (an outdoor room such as the pier).</summary>
+    Open,
 }

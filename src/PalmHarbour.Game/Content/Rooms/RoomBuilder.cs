@@ -21,7 +21,7 @@ namespace PalmHarbour.Game.Content.Rooms;
 ///   EventPoint_Build     where the room's own expansion plate goes
 ///   CameraFocus          what the camera looks at when it visits
 ///   Queue                the waiting line (QueuePoint) with its markers
-///   ElevatorDoors        elevator only: "LeftDoor", "RightDoor"; "Cabin" (BoxCollider)
+///   Cabin                elevator only: the cabin volume (BoxCollider); the doors are under 解锁/ElevatorDoors
 /// </code>
 /// </summary>
 public sealed class RoomBuilder(ModelKit kit, FacilityBuilder facilities, DecorCatalog decor)
@@ -91,8 +91,7 @@ public sealed class RoomBuilder(ModelKit kit, FacilityBuilder facilities, DecorC
             room.isHaveQueue = true;
             room.queue = BuildQueue(queue, go.Transform);
         }
-        if (def.Elevator is { } elevator)
-            BuildElevator(room, elevator, go.Transform);
+        ElevatorBuilder.Build(kit, room, def, show.Transform);
         return room;
     }
 
@@ -106,7 +105,8 @@ public sealed class RoomBuilder(ModelKit kit, FacilityBuilder facilities, DecorC
             RoomFloorStyle.Deck => Palette.WoodDark,
             _ => Palette.Tiles,
         };
-        kit.Block(show, "Floor", Vector3.Zero, new Vector3(def.Size.X, FloorTop, def.Size.Y), floorColor);
+        if (def.Floor != RoomFloorStyle.Open)
+            kit.Block(show, "Floor", Vector3.Zero, new Vector3(def.Size.X, FloorTop, def.Size.Y), floorColor);
         if (def.Floor is RoomFloorStyle.Wood or RoomFloorStyle.Deck)
         {
             // Plank lines give wood its look from above.
@@ -118,20 +118,22 @@ public sealed class RoomBuilder(ModelKit kit, FacilityBuilder facilities, DecorC
             kit.Plane(show, "Border", new Vector3(0f, FloorTop + 0.002f, 0f), new Vector2(def.Size.X - 0.6f, def.Size.Y - 0.6f), Color.FromHex("#A3C9E8"));
             kit.Plane(show, "Inner", new Vector3(0f, FloorTop + 0.004f, 0f), new Vector2(def.Size.X - 0.9f, def.Size.Y - 0.9f), Palette.Carpet);
         }
+        RoomSign.Build(kit, show, def);
         if (def.WallHeight <= 0f)
             return;
+        var trim = RoomSign.TrimColor(def.Kind);
         int i = 0;
         foreach (var wall in RoomShell.WallSegments(def))
         {
             var foot = new Vector3(wall.Center.X, 0f, wall.Center.Y);
             kit.Block(show, "Wall" + i, foot, new Vector3(wall.Size.X, def.WallHeight, wall.Size.Y), Palette.Wall);
-            kit.Block(show, "WallTrim" + i, foot + new Vector3(0f, def.WallHeight, 0f), new Vector3(wall.Size.X + 0.04f, 0.08f, wall.Size.Y + 0.04f), Palette.WallTrim);
+            kit.Block(show, "WallTrim" + i, foot + new Vector3(0f, def.WallHeight, 0f), new Vector3(wall.Size.X + 0.04f, 0.08f, wall.Size.Y + 0.04f), trim);
             i++;
         }
         foreach (var door in def.Doors)
         {
             var (centre, size) = DoorMat(def.Size, door);
-            kit.Plane(show, "DoorMat", centre, size, Palette.WallTrim);
+            kit.Plane(show, "DoorMat", centre, size, trim);
         }
     }
 
@@ -202,18 +204,5 @@ public sealed class RoomBuilder(ModelKit kit, FacilityBuilder facilities, DecorC
             spots.Add(c);
         }
         return spots;
-    }
-
-    private void BuildElevator(Room room, ElevatorDefinition def, Transform parent)
-    {
-        var doors = kit.Group(parent, "ElevatorDoors", def.Doors);
-        // Closed, both doors stand at x 3.5 of the door frame; opening slides them to 2 and 5.
-        var closed = new Vector3(3.5f, 1f, -0.05f);
-        room.leftDoor = kit.Shape(PrimitiveShape.Box, doors.Transform, "LeftDoor", closed, new Vector3(1.5f, 2f, 0.1f), Palette.Metal, isStatic: false).GameObject;
-        room.rightDoor = kit.Shape(PrimitiveShape.Box, doors.Transform, "RightDoor", closed, new Vector3(1.5f, 2f, 0.1f), Palette.Metal, isStatic: false).GameObject;
-        var cabin = kit.Group(parent, "Cabin", def.CabinCenter);
-        var box = cabin.AddComponent<BoxCollider>();
-        box.Size = def.CabinSize;
-        room.enterBox = box;
     }
 }

@@ -8,10 +8,12 @@ using PalmHarbour.Game.Content.Kit;
 
 namespace PalmHarbour.Game.Content.Scenery;
 
-/// <summary>Sunshades, loungers, rocks, boats, buoys and surfboards.</summary>
+/// <summary>Sunshades, loungers, rocks, boats, buoys, surfboards and jetties (a walkway on posts, not solid).</summary>
 public sealed class BeachDecor : IDecorFactory
 {
-    public IReadOnlyList<string> Kinds { get; } = ["Umbrella", "Lounger", "Rock", "Boat", "Buoy", "Surfboard"];
+    public IReadOnlyList<string> Kinds { get; } = ["Umbrella", "Lounger", "Rock", "Boat", "Buoy", "Surfboard", "Jetty"];
+
+    public const float JettyWidth = 2.8f;
 
     public void Build(ModelKit kit, Transform parent, DecorDefinition decor)
     {
@@ -45,10 +47,35 @@ public sealed class BeachDecor : IDecorFactory
                 kit.Column(parent, "Buoy", new Vector3(0f, -0.1f, 0f), 0.25f, 0.45f, decor.Color ?? Palette.Counter);
                 kit.Column(parent, "Band", new Vector3(0f, 0.1f, 0f), 0.26f, 0.1f, Palette.Wall);
                 break;
+            case "Jetty":
+                Jetty(kit, parent, decor.Length, decor.Color ?? Palette.Wood);
+                break;
             case "Surfboard":
                 var board = kit.Shape(PrimitiveShape.Capsule, parent, "Board", new Vector3(0f, 0.9f, 0f), new Vector3(0.55f, 0.9f, 0.1f), decor.Color ?? Palette.Gold);
                 board.Transform.LocalRotation = Rotation.Euler(-12f, 0f, 0f);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A plank walkway <paramref name="length"/> long along its X, starting at its origin: the deck lies just
+    /// above the ground (people walk on it at ground height), on posts, open along its sides for boarding.
+    /// </summary>
+    private static void Jetty(ModelKit kit, Transform parent, float length, Color wood)
+    {
+        const float w = JettyWidth;
+        kit.Block(parent, "Deck", new Vector3(length * 0.5f, -0.25f, 0f), new Vector3(length, 0.3f, w), wood);
+        for (float x = 0.3f; x < length - 0.1f; x += 0.6f)
+            kit.Plane(parent, "PlankGap", new Vector3(x, 0.052f, 0f), new Vector2(0.035f, w - 0.1f), Palette.WoodDark);
+        int posts = Math.Max(2, (int)MathF.Round(length / 2f) + 1);
+        for (int i = 0; i < posts; i++)
+        {
+            var x = 0.15f + (length - 0.3f) * i / (posts - 1);
+            foreach (var z in (ReadOnlySpan<float>)[-w * 0.5f + 0.1f, w * 0.5f - 0.1f])
+            {
+                kit.Column(parent, "Post", new Vector3(x, -0.6f, z), 0.1f, 0.85f, Palette.WoodDark);
+                kit.Ball(parent, "PostCap", new Vector3(x, 0.26f, z), new Vector3(0.2f, 0.08f, 0.2f), Palette.WoodDark);
+            }
         }
     }
 

@@ -8,8 +8,9 @@ namespace PalmHarbour.Game.Content.Scenery;
 
 /// <summary>
 /// Lays the ground patches in file order, each a little above the one before. The first patch is the
-/// backdrop: it reaches far past the map's edge so the camera never sees the end of the world. Roads get
-/// a dashed centre line along their long side.
+/// backdrop: it reaches far past the map's edge so the camera never sees the end of the world, and lies
+/// lowest of all, so that water (drawn a little below the other patches) still covers it. Roads get a
+/// dashed centre line along their long side.
 /// </summary>
 public static class GroundBuilder
 {
@@ -36,7 +37,7 @@ public static class GroundBuilder
             var p = patches[i];
             var size = p.Rect.Size + (i == 0 ? new Vector2(Backdrop * 2f) : Vector2.Zero);
             var centre = p.Rect.Center;
-            var y = (p.Kind == GroundKind.Water ? -0.02f : 0f) + i * Step;
+            var y = i == 0 ? -0.03f : (p.Kind == GroundKind.Water ? -0.02f : 0f) + i * Step;
             kit.Plane(parent, p.Kind.ToString(), new Vector3(centre.X, y, centre.Y), size, p.Color ?? ColorOf(p.Kind));
             if (p.Kind == GroundKind.Road)
                 CentreLine(kit, parent, p.Rect, y + Step * 0.5f);

@@ -14,7 +14,8 @@ namespace PalmHarbour.Game.Content.Walking;
 /// outer road with its own tag, then carves room walls (open at the doors), furniture, solid scenery and
 /// the listed obstacles. Solid parts are widened by half a cell, so even a thin wall closes a whole row of
 /// cells and paths keep a little clearance. The fences of locked areas block; an area's floor, which
-/// opens when the area does (<see cref="AreaFloor"/>), should cover them.
+/// opens when the area does (<see cref="AreaFloor"/>), should cover them, and carves again whatever stands
+/// on it once the area is open (walls, furniture, the area's own scenery).
 /// </summary>
 public sealed class WalkableFloorBuilder(FacilityCatalog facilities, DecorCatalog decor)
 {
@@ -42,14 +43,29 @@ public sealed class WalkableFloorBuilder(FacilityCatalog facilities, DecorCatalo
         return graph;
     }
 
-    /// <summary>The floor that opens with an area (none for the start area, which is open from the start).</summary>
-    public static List<NavGraphUpdate> AreaFloor(AreaDefinition area)
+    /// <summary>
+    /// The graph updates that open an area, in order: its floor, then every solid part of the open map that
+    /// stands on that floor, blocked again (none for the start area, which is open from the start).
+    /// </summary>
+    public List<NavGraphUpdate> AreaFloor(MapDefinition map, AreaDefinition area)
     {
         var list = new List<NavGraphUpdate>();
-        if (area.Id == 0)
+        if (area.Id == 0 || area.Floor.Count == 0)
             return list;
         foreach (var f in area.Floor)
             list.Add(new NavGraphUpdate(f.Rect.ToNavBox(), walkable: true, tag: f.Tag));
+        foreach (var box in OpenObstacles(map))
+        {
+            box.GetExtentsXZ(out var minX, out var minZ, out var maxX, out var maxZ);
+            foreach (var f in area.Floor)
+            {
+                if (maxX >= f.Rect.Min.X && minX <= f.Rect.Max.X && maxZ >= f.Rect.Min.Y && minZ <= f.Rect.Max.Y)
+                {
+                    list.Add(new NavGraphUpdate(box, walkable: false));
+                    break;
+                }
+            }
+        }
         return list;
     }
 
@@ -62,7 +78,7 @@ public sealed class WalkableFloorBuilder(FacilityCatalog facilities, DecorCatalo
         return list;
     }
 
-    /// <summary>Every solid box of the map, widened by half a cell.</summary>
+    /// <summary>Every solid box of the map at the start, widened by half a cell.</summary>
     public IEnumerable<NavBox> Obstacles(MapDefinition map)
     {
         var grow = map.Walkable.CellSize * 0.5f;
@@ -82,8 +98,40 @@ public sealed class WalkableFloorBuilder(FacilityCatalog facilities, DecorCatalo
                     yield return World(Vector3.Zero, 0f, o, grow);
             }
         }
+        foreach (var box in RoomObstacles(map))
+            yield return box;
+    }
+
+    /// <summary>Every solid box of the map once every area is open (no fences of locked areas), widened by half a cell.</summary>
+    private IEnumerable<NavBox> OpenObstacles(MapDefinition map)
+    {
+        var grow = map.Walkable.CellSize * 0.5f;
+        foreach (var r in map.Walkable.Obstacles)
+            yield return r.ToNavBox();
+        foreach (var d in map.Decor)
+        {
+            foreach (var o in decor.Obstacles(d))
+                yield return World(Vector3.Zero, 0f, o, grow);
+        }
+        foreach (var area in map.Areas)
+        {
+            foreach (var d in area.Shown)
+            {
+                foreach (var o in decor.Obstacles(d))
+                    yield return World(Vector3.Zero, 0f, o, grow);
+            }
+        }
+        foreach (var box in RoomObstacles(map))
+            yield return box;
+    }
+
+    private IEnumerable<NavBox> RoomObstacles(MapDefinition map)
+    {
+        var grow = map.Walkable.CellSize * 0.5f;
         foreach (var room in map.Rooms)
         {
+            foreach (var wall in ElevatorBuilder.Obstacles(room))
+                yield return World(room.Position, room.Rotation, wall, grow);
             foreach (var wall in RoomShell.WallSegments(room))
                 yield return World(room.Position, room.Rotation, wall, grow);
             foreach (var d in room.Decor)
