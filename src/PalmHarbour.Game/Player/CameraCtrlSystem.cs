@@ -14,6 +14,9 @@ public sealed class CameraCtrlSystem : BaseSystem
     /// <summary>Stops waiting to be shown.</summary>
     public int TargetCount => _targetList.Count;
 
+    /// <summary>The stop shown last, if any.</summary>
+    public Transform? LastTarget { get; private set; }
+
     /// <summary>Queues a visit of <paramref name="target"/>; nothing for none, or for a target already queued.</summary>
     public void AddTargetList(Transform? target, Action? action)
     {
@@ -41,8 +44,10 @@ public sealed class CameraCtrlSystem : BaseSystem
             return;
         var (target, action) = _targetList[0];
         _targetList.RemoveAt(0);
-        if (target.Exists())
-            action?.Invoke();
+        if (!target.Exists())
+            return;
+        LastTarget = target;
+        action?.Invoke();
     }
 
     public override void OnLateUpdate()

@@ -40,6 +40,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
     protected override void OnUpdate(IFsm<IProcedureManager> procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(procedureOwner, elapseSeconds, realElapseSeconds);
+        // The main screen of the map left may finish loading only now: it has no place over the loading view.
+        if (MyGameEntry.UI.GetUIForm(Constant.UI.UIView_MainUI) is { } lateMainUi)
+            MyGameEntry.UI.CloseUIForm(lateMainUi);
         if (!MyGameEntry.Scene.SceneIsLoaded(_loadingSceneName) || _loadingUI is { IsProgressStop: false })
             return;
         if (_loadingUI is not null)

@@ -107,7 +107,10 @@ public sealed class ProcedureGame : ProcedureBase
     {
         if (!isShutdown)
         {
-            MyGameEntry.UI.CloseUIForm(_mainUi);
+            // A main screen still loading (the map was left in the first frames) cannot be closed yet; the
+            // scene change closes it when it arrives.
+            if (MyGameEntry.UI.GetUIForm(_mainUi) is { } mainUi)
+                MyGameEntry.UI.CloseUIForm(mainUi);
             _mainUi = 0;
             MyGameEntry.Event.Unsubscribe(ShowEntitySuccessEventArgs.EventId, _onShowEntitySuccess);
             _genWorkerCount = 0;

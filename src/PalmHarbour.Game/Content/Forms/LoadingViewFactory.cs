@@ -26,13 +26,13 @@ internal static class LoadingViewFactory
 
         // A full-window image underneath catches every touch while the game loads.
         FormKit.Panel(FormKit.Span(t, "Backdrop", Vector2.Zero, Vector2.One), Color.FromHex("#5BC0F8"), raycast: true);
-        FormKit.Gradient(t, "Sky", 0f, 0.6f, Color.FromHex("#3FA7F0"), Color.FromHex("#C8EEFF"), 14);
+        FormKit.Gradient(t, "Sky", 0f, 0.6f, Color.FromHex("#3FA7F0"), Color.FromHex("#C8EEFF"), 32);
         Sun(t);
         Cloud(t, new Vector2(0.18f, 0.2f), 1f);
         Cloud(t, new Vector2(0.58f, 0.12f), 0.7f);
-        FormKit.Gradient(t, "Sea", 0.6f, 0.8f, Color.FromHex("#38D1DF"), Color.FromHex("#0E8CB3"), 8);
+        FormKit.Gradient(t, "Sea", 0.6f, 0.8f, Color.FromHex("#38D1DF"), Color.FromHex("#0E8CB3"), 16);
         Waves(t);
-        FormKit.Gradient(t, "Sand", 0.8f, 1f, Color.FromHex("#FFE7AE"), Color.FromHex("#F0C57A"), 6);
+        FormKit.Gradient(t, "Sand", 0.8f, 1f, Color.FromHex("#FFE7AE"), Color.FromHex("#F0C57A"), 12);
 
         var resort = FormKit.Pin(t, "Resort", new Vector2(0.5f, 0.86f), new Vector2(1000f, 375f), new Vector2(0.5f, 1f));
         FormKit.Panel(resort, Color.White).Sprite = ResortPicture.Resort("UI/Loading/Resort");
@@ -48,7 +48,7 @@ internal static class LoadingViewFactory
         FormKit.Label(tagline, "· Seaside Resort ·", 44f, FormKit.Cream, outline: 3f);
 
         var track = FormKit.Pin(t, "Bar", new Vector2(0.5f, 0.93f), new Vector2(880f, 40f));
-        var trackImage = FormKit.Panel(track, new Color(0.12f, 0.23f, 0.34f, 0.55f), 20f);
+        var trackImage = FormKit.Panel(track, new Color(0.12f, 0.23f, 0.34f, 0.7f), 20f);
         trackImage.BorderColor = Color.White;
         trackImage.BorderWidth = 3f;
         var fill = FormKit.Span(track.Transform, "Fill", Vector2.Zero, Vector2.One);

@@ -33,13 +33,13 @@ internal static class ResortPicture
         ];
         foreach (var (x1, y1, x2, y2) in fronds)
         {
-            b.Line(132f, 66f, x1, y1, 20f, s_leafDark);
-            b.Line(x1, y1, x2, y2, 14f, s_leafDark);
+            b.Line(132f, 66f, x1, y1, 26f, s_leafDark);
+            b.Line(x1, y1, x2, y2, 18f, s_leafDark);
         }
         foreach (var (x1, y1, x2, y2) in fronds)
         {
-            b.Line(132f, 64f, x1, y1 - 2f, 14f, s_leaf);
-            b.Line(x1, y1 - 2f, x2, y2 - 2f, 9f, s_leaf);
+            b.Line(132f, 64f, x1, y1 - 2f, 18f, s_leaf);
+            b.Line(x1, y1 - 2f, x2, y2 - 2f, 12f, s_leaf);
         }
         b.Circle(124f, 76f, 8f, s_coconut).Circle(138f, 78f, 8f, s_coconut).Circle(131f, 86f, 7f, s_coconut);
         return b.Build();
