@@ -1,4 +1,5 @@
 using PalmHarbour.Game.Content;
+using PalmHarbour.Game.Content.Forms;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Shell;
 using Trellis.Procedure;
@@ -75,7 +76,7 @@ public sealed class ProcedureChainTests
         game.RunUntil(() => game.CurrentProcedure is ProcedureGame, 5f, Watch);
 
         var hold = view!.StopAfter;
-        Assert.Equal(0.6f, hold, 3);
+        Assert.Equal(LoadingViewFactory.BarAnimationSeconds + LoadingUI.HoldSeconds, hold, 3);
         // The records were in well before the first half of the bar had played: the bar held the view.
         Assert.True(recordsIn - shown < hold - 0.2f, $"records in {recordsIn - shown:F3} s after the view showed");
         Assert.True(ended - shown >= hold - GameScenario.Frame, $"the bar ran to full {ended - shown:F3} s after the view showed");

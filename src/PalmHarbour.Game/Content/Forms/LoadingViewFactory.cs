@@ -16,7 +16,7 @@ internal static class LoadingViewFactory
     public const string Title = "Palm Harbour";
 
     /// <summary>Seconds the bar takes to reach each value it is given.</summary>
-    public const float BarAnimationSeconds = 0.4f;
+    public const float BarAnimationSeconds = 0.35f;
 
     public static GameObject Build(EngineContext context)
     {
