@@ -79,12 +79,13 @@ public static class DesktopApp
         }
         if (IsPlaying(options))
         {
+            var meter = new LaunchMeter(sinceLaunch);
             if (!Boot(context, options, language, window is null ? null : settings.TargetFrameRate))
             {
                 context.Shutdown();
                 return ExitFailure;
             }
-            context.Loop.AddSystem(FramePhase.AfterLateUpdate, new LaunchMeter(sinceLaunch));
+            context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
         }
 
         int code;

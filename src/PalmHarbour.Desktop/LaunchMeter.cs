@@ -5,9 +5,13 @@ using Trellis.Runtime;
 
 namespace PalmHarbour.Desktop;
 
-/// <summary>Logs once how long the launch took: from the start of the run to the first frame of play.</summary>
+/// <summary>
+/// Logs once how long the launch took: from the start of the run (window creation included) and from the
+/// boot scene (made when this meter is) to the first frame of play.
+/// </summary>
 internal sealed class LaunchMeter(Stopwatch sinceLaunch) : IFrameSystem
 {
+    private readonly TimeSpan _bootAt = sinceLaunch.Elapsed;
     private bool _done;
 
     /// <summary>Wall-clock seconds from launch to the first game frame; null until it came.</summary>
@@ -19,6 +23,7 @@ internal sealed class LaunchMeter(Stopwatch sinceLaunch) : IFrameSystem
             return;
         _done = true;
         Seconds = sinceLaunch.Elapsed.TotalSeconds;
-        context.Log.Info($"first game frame {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch ({context.Time.UnscaledTime:F2} s of frame time, frame {context.Time.FrameCount})");
+        var sinceBoot = sinceLaunch.Elapsed - _bootAt;
+        context.Log.Info($"first game frame {sinceLaunch.Elapsed.TotalMilliseconds:F0} ms after launch, {sinceBoot.TotalMilliseconds:F0} ms after the boot scene ({context.Time.UnscaledTime:F2} s of frame time, frame {context.Time.FrameCount})");
     }
 }
