@@ -16,6 +16,7 @@ public static class BenchRunner
         ["audio"] = ("sound synthesis at start-up; 200 moving positional sources, 2,000 frames", AudioBench.Run),
         ["animation"] = ("walking humanoid rigs with particle effects, 2,000 headless frames", AnimationBench.Run),
         ["map"] = ("reading, checking and building both maps; idle frames of a built map", MapBench.Run),
+        ["boot"] = ("the real game headless: launch to the first game frame, and a map change", BootBench.Run),
         ["events"] = ("10,000 game events fired and delivered per frame, 1,000 frames", EventsBench.Run),
         ["services"] = ("300 updating entities with a hide and a pooled show, 200 overlays out and back, auto-save, per frame", ServicesBench.Run),
     };

@@ -65,6 +65,16 @@ public static class CommandLine
             HelpName = "en|cn|tw",
             CustomParser = ParseLanguage,
         };
+        var newGame = new Option<bool>("--new-game")
+        {
+            Description = "Start a fresh game: the old save is moved aside (save.db.old-<date>), never deleted",
+        };
+        var market = new Option<string?>("--market")
+        {
+            Description = "The build kind: abroad (with ads and the shop, the default) or home (the home-market build without them)",
+            HelpName = "abroad|home",
+            CustomParser = ParseMarket,
+        };
         var bench = new Option<string?>("--bench")
         {
             Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures) or ui (the UI gallery, sprites as rasters and as shapes)",
@@ -84,6 +94,8 @@ public static class CommandLine
             screenshot,
             demo,
             lang,
+            newGame,
+            market,
             bench,
         };
         root.Validators.Add(result =>
@@ -112,6 +124,8 @@ public static class CommandLine
             Screenshot = parse.GetValue(screenshot),
             DemoName = parse.GetValue(demo),
             Language = parse.GetValue(lang),
+            NewGame = parse.GetValue(newGame),
+            Market = parse.GetValue(market),
             Bench = parse.GetValue(bench),
         }));
         return root;
@@ -169,6 +183,15 @@ public static class CommandLine
         if (SystemLanguages.TryParseCode(token, out _))
             return token.Trim().ToLowerInvariant();
         result.AddError($"--lang needs en, cn or tw, not '{token}'");
+        return null;
+    }
+
+    private static string? ParseMarket(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value.Trim().ToLowerInvariant() : "";
+        if (token is DesktopOptions.MarketAbroad or DesktopOptions.MarketHome)
+            return token;
+        result.AddError($"--market needs abroad or home, not '{(result.Tokens.Count > 0 ? result.Tokens[0].Value : "")}'");
         return null;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PalmHarbour.Desktop.Demo;
 using PalmHarbour.Desktop.Demo.Gallery;
 using PalmHarbour.Engine.Core;
@@ -5,6 +6,7 @@ using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Raylib;
 using PalmHarbour.Engine.Storage;
+using PalmHarbour.Game.Shell;
 
 namespace PalmHarbour.Desktop;
 
@@ -20,6 +22,7 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions options)
     {
+        var sinceLaunch = Stopwatch.StartNew();
         // The window library crashes without a display, so this is checked before anything else starts.
         if (!options.Headless && !DisplayCheck.HasDisplay())
         {
@@ -37,6 +40,8 @@ public static class DesktopApp
         }
         using var fileSink = new RotatingFileLogSink(dirs.LogFile);
         log.AddSink(fileSink);
+        if (options.NewGame && !StartFresh(dirs, log))
+            return ExitFailure;
         using var storage = SqliteStorage.Open(dirs.SaveDatabase, log);
         var settings = DesktopSettings.Load(dirs.SettingsFile, log.Warning);
         // What the game's boot scene gives its text component as the device's language (TextComponent.SystemLanguage).
@@ -73,6 +78,16 @@ public static class DesktopApp
             context.Shutdown();
             return ExitFailure;
         }
+        if (IsPlaying(options))
+        {
+            var meter = new LaunchMeter(sinceLaunch);
+            if (!Boot(context, options, language, window is null ? null : settings.TargetFrameRate))
+            {
+                context.Shutdown();
+                return ExitFailure;
+            }
+            context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
+        }
 
         int code;
         if (window is null)
@@ -85,6 +100,46 @@ public static class DesktopApp
             code = RunWindow(context, window, options);
         context.Shutdown();
         return code;
+    }
+
+    /// <summary>Without --demo, --map or a window benchmark the run is the game.</summary>
+    public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null;
+
+    // The game's boot scene: the procedure chain takes it from the loading view into the stored map.
+    private static bool Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate)
+    {
+        try
+        {
+            GameBoot.Build(context, new BootOptions
+            {
+                IsOverSea = options.IsOverSea,
+                Language = language.Language,
+                FrameRate = frameRate,
+            });
+            return true;
+        }
+        catch (BootConfigException e)
+        {
+            foreach (var problem in e.Problems)
+            {
+                Console.Error.WriteLine(problem);
+                context.Log.Error(problem);
+            }
+            return false;
+        }
+    }
+
+    private static bool StartFresh(DataDirectories dirs, Logger log)
+    {
+        var moved = SaveFiles.MoveAside(dirs.SaveDatabase, DateTime.Now, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine(error);
+            log.Error(error);
+            return false;
+        }
+        log.Info(moved is null ? "--new-game: there was no save yet" : $"--new-game: the old save was moved to '{moved}'");
+        return true;
     }
 
     private static RaylibPlatformOptions WindowOptions(DesktopOptions options, DesktopSettings settings, DataDirectories dirs) => new()
@@ -119,11 +174,8 @@ public static class DesktopApp
         {
             UiGallery.Build(context);
         }
-        // A map shown with --map takes the place of the demo scene.
-        else if (options.Map is null)
+        else if (options.Demo && options.Map is null)
         {
-            if (!options.Demo)
-                context.Log.Info("the game's scenes are not built yet; showing the demo scene");
             DemoScene.Build(context);
             window.AddPainter(new DemoHud());
         }

@@ -3,6 +3,9 @@ namespace PalmHarbour.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed record DesktopOptions
 {
+    public const string MarketAbroad = "abroad";
+    public const string MarketHome = "home";
+
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
 
@@ -33,6 +36,20 @@ public sealed record DesktopOptions
 
     /// <summary>A demo is shown instead of the game.</summary>
     public bool Demo => DemoName is not null;
+
+    /// <summary>Move the old save aside and start a fresh game.</summary>
+    public bool NewGame { get; init; }
+
+    /// <summary>The build kind ("abroad" or "home"); null keeps the boot settings' (abroad).</summary>
+    public string? Market { get; init; }
+
+    /// <summary>The build for markets abroad, from <see cref="Market"/>; null when not given.</summary>
+    public bool? IsOverSea => Market switch
+    {
+        MarketAbroad => true,
+        MarketHome => false,
+        _ => null,
+    };
 
     /// <summary>A window benchmark to run ("render", "ui").</summary>
     public string? Bench { get; init; }

@@ -12,6 +12,23 @@ public class HeadlessRunTests
         Assert.Contains("ran 60 frames", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
     }
 
+    [Fact]
+    public void The_headless_game_boots_into_play_and_a_new_game_starts_fresh_beside_the_old_save()
+    {
+        var dir = Directory.CreateTempSubdirectory("ph-play").FullName;
+        string[] run = ["--data-dir", dir, "--headless", "--seconds", "2", "--seed", "7"];
+        Assert.Equal(0, CommandLine.Build(DesktopApp.Run).Parse(run).Invoke());
+        var log = File.ReadAllText(Path.Combine(dir, "palmharbour.log"));
+        Assert.Contains("first game frame", log);
+        Assert.DoesNotContain("[ERROR]", log);
+
+        Assert.Equal(0, CommandLine.Build(DesktopApp.Run).Parse([.. run, "--new-game", "--market", "home"]).Invoke());
+
+        Assert.Single(Directory.GetFiles(dir, "save.db.old-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(dir, "save.db")));
+        Assert.Contains("--new-game: the old save was moved to", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
+    }
+
     [Theory]
     [InlineData("--seconds", "-1")]
     [InlineData("--seconds", "soon")]

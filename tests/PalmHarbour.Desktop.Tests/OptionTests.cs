@@ -34,6 +34,19 @@ public class OptionTests
     }
 
     [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--market", "abroad" }, true, false)]
+    [InlineData(new[] { "--market", "HOME", "--new-game" }, false, true)]
+    public void The_build_kind_and_a_fresh_start_reach_the_run(string[] args, bool? isOverSea, bool newGame)
+    {
+        var o = Parse(args);
+        Assert.NotNull(o);
+        Assert.Equal(isOverSea, o.IsOverSea);
+        Assert.Equal(newGame, o.NewGame);
+        Assert.True(DesktopApp.IsPlaying(o));
+    }
+
+    [Theory]
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "800x600")]
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "big")]
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "1280x")]
@@ -42,6 +55,7 @@ public class OptionTests
     [InlineData("--screenshot needs the name of a .png file", "--screenshot", "shot.jpg")]
     [InlineData("--bench knows two benchmarks, render and ui", "--bench", "fast")]
     [InlineData("--demo shows 'scene' (the default) or 'ui', not 'menu'", "--demo", "menu")]
+    [InlineData("--market needs abroad or home, not 'moon'", "--market", "moon")]
     [InlineData("--windowed and --fullscreen exclude each other", "--windowed", "1280x720", "--fullscreen")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench measures the window", "--headless", "--bench", "render")]

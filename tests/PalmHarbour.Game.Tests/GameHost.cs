@@ -4,6 +4,7 @@ using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Shell;
 using Trellis;
 using Trellis.Event;
 using Trellis.Runtime;
@@ -61,6 +62,7 @@ internal sealed class GameHost : IDisposable
             ];
             Text = framework.AddComponent<TextComponent>();
             framework.AddComponent<GameClockComponent>().Clock = Clock;
+            Context.CreateObject("MyGameEntry").AddComponent<MyGameEntry>();
         }
         if (Log.LogHelper is DefaultLogHelper helper)
             helper.DebugEnabled = true;
@@ -145,6 +147,7 @@ internal sealed class GameHost : IDisposable
         Log.SetLogHelper(null);
         Utility.Json.SetJsonHelper(null);
         VersionInfo.SetVersionHelper(null);
+        MyGameEntry.ResetAccessors();
         Global.IsDebug = false;
         Global.MapId = 0;
     }

@@ -1,3 +1,5 @@
+using PalmHarbour.Game.Shell;
+
 namespace PalmHarbour.Game.Data;
 
 /// <summary>Finds a map's building record: map 2 has its own, every other map id uses the first.</summary>
@@ -7,6 +9,6 @@ public static class BuildingSaveUtil
     public static IBuildingSave GetBuildingSave() => GetBuildingSave(Global.MapId);
 
     public static IBuildingSave GetBuildingSave(int mapId) => mapId == 2
-        ? GameServices.Save.GetSaveData<Building2SaveData>()
-        : GameServices.Save.GetSaveData<BuildingSaveData>();
+        ? MyGameEntry.Save.GetSaveData<Building2SaveData>()
+        : MyGameEntry.Save.GetSaveData<BuildingSaveData>();
 }

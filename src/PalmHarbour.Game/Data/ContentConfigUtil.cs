@@ -1,3 +1,5 @@
+using PalmHarbour.Game.Shell;
+
 namespace PalmHarbour.Game.Data;
 
 /// <summary>
@@ -9,8 +11,8 @@ public static partial class ContentConfigUtil
 {
     /// <summary>The content table of a map: map 2 has its own, every other map id uses the first.</summary>
     public static IContentConfig GetConfig(int mapId) => mapId == 2
-        ? GameServices.ConfigData.GetConfigData<ContentConfigData2>()
-        : GameServices.ConfigData.GetConfigData<ContentConfigData>();
+        ? MyGameEntry.ConfigData.GetConfigData<ContentConfigData2>()
+        : MyGameEntry.ConfigData.GetConfigData<ContentConfigData>();
 
     public static int GetAreaID(int mapId, int id) => GetAreaID(GetConfig(mapId), id);
 

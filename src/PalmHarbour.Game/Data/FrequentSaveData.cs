@@ -1,4 +1,5 @@
 using PalmHarbour.Engine.Assets;
+using PalmHarbour.Game.Shell;
 using Trellis;
 using Trellis.Resource;
 using Trellis.Save;
@@ -34,13 +35,13 @@ public sealed class FrequentSaveData : SaveData
         var balances = Balances;
         balances[currencyType] = Math.Clamp(GetCurrency(currencyType) + num, 0f, float.MaxValue);
         SetDataChange();
-        GameServices.Event.Fire(this, CurrencyChangeEventArgs.Create(currencyType, num, false));
+        MyGameEntry.Event.Fire(this, CurrencyChangeEventArgs.Create(currencyType, num, false));
     }
 
     public override void InitSaveData()
     {
         CurrencyDict = [];
-        GameServices.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded), null);
+        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded), null);
     }
 
     public override void LoadDone()

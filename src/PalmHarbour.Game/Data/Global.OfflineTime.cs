@@ -1,4 +1,5 @@
 using System.Globalization;
+using PalmHarbour.Game.Shell;
 using Trellis;
 
 namespace PalmHarbour.Game.Data;
@@ -13,7 +14,7 @@ public static partial class Global
     /// </summary>
     public static int GetOfflineTimeToInt(TimeType type, bool doubleIncomeUse)
     {
-        var stored = GameServices.Save.GetSaveData<TimerSaveData>().OfflineTime;
+        var stored = MyGameEntry.Save.GetSaveData<TimerSaveData>().OfflineTime;
         if (string.IsNullOrEmpty(stored))
         {
             Log.Debug("第一次登陆，没有保存离线时间");
@@ -24,7 +25,7 @@ public static partial class Global
             Log.Warning("The stored offline time '{0}' is not a date-time value; counted as no time away.", stored);
             return 0;
         }
-        var span = GameServices.LocalNow - DateTime.FromBinary(binary);
+        var span = GameClock.LocalNow - DateTime.FromBinary(binary);
         int seconds = (int)Math.Clamp(span.TotalSeconds, int.MinValue, int.MaxValue);
         if (doubleIncomeUse)
             return seconds;

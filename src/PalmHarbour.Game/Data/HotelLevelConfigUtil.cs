@@ -1,3 +1,5 @@
+using PalmHarbour.Game.Shell;
+
 namespace PalmHarbour.Game.Data;
 
 /// <summary>Map level from experience.</summary>
@@ -5,8 +7,8 @@ public static partial class HotelLevelConfigUtil
 {
     /// <summary>The hotel-level table of a map: map 2 has its own, every other map id uses the first.</summary>
     public static IHotelLevelConfig GetConfig(int mapId) => mapId == 2
-        ? GameServices.ConfigData.GetConfigData<HotelLevelConfigData2>()
-        : GameServices.ConfigData.GetConfigData<HotelLevelConfigData>();
+        ? MyGameEntry.ConfigData.GetConfigData<HotelLevelConfigData2>()
+        : MyGameEntry.ConfigData.GetConfigData<HotelLevelConfigData>();
 
     public static int GetMapLevel(int mapId, int mapExp, out float ratio) => GetMapLevel(GetConfig(mapId), mapExp, out ratio);
 

@@ -1,3 +1,4 @@
+using PalmHarbour.Game.Shell;
 using Trellis;
 using Trellis.Save;
 
@@ -130,7 +131,7 @@ public abstract class MapBuildingSaveData : SaveData, IBuildingSave
         if (row.exp > 0)
         {
             _mapExp += row.exp;
-            GameServices.Event.Fire(this, UIParticleEventArgs.Create(EnumUIParticle.Star, null, row.exp));
+            MyGameEntry.Event.Fire(this, UIParticleEventArgs.Create(EnumUIParticle.Star, null, row.exp));
             SoundUtil.PlayUISound(SoundUtil.GET_STAR);
         }
         FlushWorkIds(contentID);
@@ -141,7 +142,7 @@ public abstract class MapBuildingSaveData : SaveData, IBuildingSave
             if (next.Condition == EnumCondition.UnlockByBuild && next.conditionValue == contentID && !IsUnlock(next.id))
                 Unlock(next.id, false);
         }
-        GameServices.Event.Fire(this, BuildAreaUpdateEventArgs.Create(isUserOp, contentID));
+        MyGameEntry.Event.Fire(this, BuildAreaUpdateEventArgs.Create(isUserOp, contentID));
         SetDataChange();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PalmHarbour.Game.Shell;
 using Trellis.Sound;
 
 namespace PalmHarbour.Game.Data;
@@ -29,10 +30,10 @@ public static class SoundUtil
     {
         var playSoundParams = PlaySoundParams.Create();
         playSoundParams.Loop = true;
-        return GameServices.Sound.PlaySound(BGM, SOUND_GROUP_BGM, 0, playSoundParams);
+        return MyGameEntry.Sound.PlaySound(BGM, SOUND_GROUP_BGM, 0, playSoundParams);
     }
 
-    public static int PlayUISound(string soundName) => GameServices.Sound.PlaySound(soundName, SOUND_GROUP_UI);
+    public static int PlayUISound(string soundName) => MyGameEntry.Sound.PlaySound(soundName, SOUND_GROUP_UI);
 
     /// <summary>A sound heard from a place in the world, fading out within 10 units; the serial id stops it.</summary>
     public static int PlayInteractSound(string soundName, Vector3 position, bool isLoop)
@@ -41,8 +42,8 @@ public static class SoundUtil
         playSoundParams.Loop = isLoop;
         playSoundParams.SpatialBlend = 1f;
         playSoundParams.MaxDistance = 10f;
-        return GameServices.Sound.PlaySound(soundName, SOUND_GROUP_INTERACT, 0, playSoundParams, position);
+        return MyGameEntry.Sound.PlaySound(soundName, SOUND_GROUP_INTERACT, 0, playSoundParams, position);
     }
 
-    public static void StopSound(int soundId) => GameServices.Sound.StopSound(soundId);
+    public static void StopSound(int soundId) => MyGameEntry.Sound.StopSound(soundId);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PalmHarbour.Engine.UI.Widgets;
+using PalmHarbour.Game.Shell;
 using Trellis;
 using Trellis.Runtime;
 
@@ -10,7 +11,7 @@ namespace PalmHarbour.Game.Data;
 /// dictionary once the tables are in: in debug mode for <see cref="language"/>, otherwise for the device's
 /// language (<see cref="SystemLanguage"/>). A key without a text shows as itself, with a warning.
 /// </summary>
-public sealed class TextComponent : TrellisComponent
+public sealed class TextComponent : TrellisComponent, ITextLocalizer
 {
     /// <summary>Longest key a widget's own text is looked up by.</summary>
     public const int WidgetKeyLength = 6;
@@ -27,7 +28,7 @@ public sealed class TextComponent : TrellisComponent
     public SystemLanguage SystemLanguage { get; set; } = SystemLanguages.FromEnvironment();
 
     /// <summary>Builds <see cref="TextDict"/> from the text table; a second call fails on the first key.</summary>
-    public void Init() => Init(GameServices.ConfigData.GetConfigData<TextConfigData>());
+    public void Init() => Init(MyGameEntry.ConfigData.GetConfigData<TextConfigData>());
 
     public void Init(TextConfigData table)
     {
@@ -109,6 +110,8 @@ public sealed class TextComponent : TrellisComponent
                 widget.Text = text;
         }
     }
+
+    void ITextLocalizer.LocalizationText(List<UiText> texts) => LocalizationText(texts);
 
     /// <summary>The key a widget's text is looked up by.</summary>
     public static string WidgetKey(string? text)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PalmHarbour.Engine.Coroutines;
+using PalmHarbour.Game.Shell;
 using Trellis;
 using Trellis.Runtime;
 using Trellis.Save;
@@ -100,7 +101,7 @@ public sealed class TimerSaveData : SaveData
     public override void InitSaveData()
     {
         _offlineTime = "";
-        _newDayTime = NextMidnightTicks(GameServices.LocalNow);
+        _newDayTime = NextMidnightTicks(GameClock.LocalNow);
         _discountTime = StartDiscountTime;
     }
 
@@ -108,7 +109,7 @@ public sealed class TimerSaveData : SaveData
     {
         MeasureTimeAway();
         // Runs for the rest of the run, map changes included; game time, so it holds while the game is paused.
-        _timer ??= GameServices.Engine.Timers.Every(1f, CheckNewDay);
+        _timer ??= MyGameEntry.Engine.Timers.Every(1f, CheckNewDay);
     }
 
     public override void SaveWhenClose() => OfflineTime = NowAsBinaryText();
@@ -144,7 +145,7 @@ public sealed class TimerSaveData : SaveData
             return;
         }
         BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1).SetOfflineTime(1);
-        var now = GameServices.LocalNow;
+        var now = GameClock.LocalNow;
         if (now.Ticks < NewDayTime)
             return;
         NewDayTime = NextMidnightTicks(now);
@@ -160,7 +161,7 @@ public sealed class TimerSaveData : SaveData
 
     private static long NextMidnightTicks(DateTime localNow) => localNow.Date.AddDays(1).Ticks;
 
-    private static string NowAsBinaryText() => GameServices.LocalNow.ToBinary().ToString(CultureInfo.InvariantCulture);
+    private static string NowAsBinaryText() => GameClock.LocalNow.ToBinary().ToString(CultureInfo.InvariantCulture);
 
     private static void MeasureTimeAway() =>
         Log.Debug("离线时间：{0}", Global.GetOfflineTimeToInt(Global.TimeType.Second, false));

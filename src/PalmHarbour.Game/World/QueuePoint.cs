@@ -14,9 +14,30 @@ public sealed class QueuePoint : Behaviour
     public float QueueSpace = 1f;
 
     private readonly List<Vector3> _queuePointList = [];
+    private readonly List<EntityCustomer> _queueCustomers = [];
 
     /// <summary>The waiting spots, front of the line first.</summary>
     internal IReadOnlyList<Vector3> QueuePointList => _queuePointList;
+
+    /// <summary>Every spot has a guest.</summary>
+    public bool IsQueueFull() => _queueCustomers.Count >= _queuePointList.Count;
+
+    public int GetQueueCount() => _queueCustomers.Count;
+
+    public bool InQueue(EntityCustomer customer) => _queueCustomers.Contains(customer);
+
+    public EntityCustomer? GetFirstQueue() => _queueCustomers.Count > 0 ? _queueCustomers[0] : null;
+
+    /// <summary>Adds a guest at the back and answers its spot; the caller checks <see cref="IsQueueFull"/> first.</summary>
+    public Vector3 JoinQueue(EntityCustomer customer)
+    {
+        _queueCustomers.Add(customer);
+        var index = _queueCustomers.Count - 1;
+        return _queuePointList.Count == 0 ? Transform.Position : _queuePointList[Math.Min(index, _queuePointList.Count - 1)];
+    }
+
+    /// <summary>Takes a guest out of the line (nothing if absent); everyone behind moves up one spot.</summary>
+    public void RemoveFromQueue(EntityCustomer customer) => _queueCustomers.Remove(customer);
 
     protected override void Awake() => BuildQueuePoints();
 

@@ -109,9 +109,10 @@ public class BatchingTests
         var eye = s.Camera.Transform.Position;
         for (int i = 0; i < 3; i++)
             lists.Build(s.Context.Rendering, null, frustum, eye, rings, lowPoly, s.Stats);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
-            lists.Build(s.Context.Rendering, null, frustum, eye, rings, lowPoly, s.Stats);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() =>
+        {
+            for (int i = 0; i < 10; i++)
+                lists.Build(s.Context.Rendering, null, frustum, eye, rings, lowPoly, s.Stats);
+        }));
     }
 }

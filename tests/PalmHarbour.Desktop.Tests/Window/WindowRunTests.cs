@@ -40,6 +40,22 @@ public class WindowRunTests
         Assert.Contains("map 'GameScene2xg' built", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
     }
 
+    [SkippableFact]
+    public void The_play_command_boots_through_the_loading_view_into_the_resort()
+    {
+        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        var dir = Directory.CreateTempSubdirectory("ph-play-window").FullName;
+        var shot = Path.Combine(dir, "play.png");
+
+        var result = GameProcess.RunWindowed(["--screenshot", shot, "--seconds", "3", "--data-dir", dir]);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Error}");
+        Assert.True(PngImage.Read(shot).CountDistinctColors() > 500, "the game frame looks empty");
+        var log = File.ReadAllText(Path.Combine(dir, "palmharbour.log"));
+        Assert.Contains("first game frame", log);
+        Assert.DoesNotContain("[ERROR]", log);
+    }
+
     /// <summary>Runs the game under Xvfb and presses a key (held briefly, as a person would) after two seconds.</summary>
     private static void RunWithKey(string key, string screen, string gameArgs)
     {

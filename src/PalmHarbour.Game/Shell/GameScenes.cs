@@ -1,0 +1,68 @@
+using PalmHarbour.Engine.Core;
+using PalmHarbour.Game.Content;
+using PalmHarbour.Game.Overlays;
+using PalmHarbour.Game.Player;
+using PalmHarbour.Game.Progression;
+
+namespace PalmHarbour.Game.Shell;
+
+/// <summary>
+/// Registers the game scenes of both maps: each is its map file built (see <see cref="MapScenes"/>) plus the
+/// scene's game systems, whose settings come from what the map built. A map with problems fails its scene
+/// load with every problem in the log, and nothing of it is built.
+/// </summary>
+public static class GameScenes
+{
+    public const string SystemsName = "GameSystems";
+
+    public static void Register(EngineContext context, MapLoader? loader = null)
+    {
+        loader ??= MapLoader.CreateDefault();
+        foreach (var name in (ReadOnlySpan<string>)[MapScenes.Map2, MapScenes.Map1])
+        {
+            var scene = name;
+            context.Scenes.Register(scene, _ =>
+            {
+                var map = new MapBuilder(context, loader).Build(loader.Load(context, scene));
+                AddSystems(context, map);
+            });
+        }
+    }
+
+    /// <summary>
+    /// The scene's system objects, the manager first and then the systems in the order they register:
+    /// build, camera, effects, game, guide, in-game UI.
+    /// </summary>
+    public static GameObject AddSystems(EngineContext context, MapScene map)
+    {
+        var root = context.CreateObject(SystemsName);
+        new GameObject(nameof(SystemManager), root.Transform).AddComponent<SystemManager>();
+
+        var build = new GameObject(nameof(BuildSystem), root.Transform).AddComponent<BuildSystem>();
+        build.expandBuildObjDict = map.expandBuildObjDict;
+        build._roomDict = map.roomDict;
+        build.adPointPosDict = map.adPointPosDict;
+        build.outRoadGUO = map.outRoadGUO;
+        // The map's garbage cans are part of the scene: they are known from its first frame on.
+        foreach (var can in map.garbageCans)
+            BuildSystem.RegisterGarbageCan(can);
+
+        new GameObject(nameof(CameraCtrlSystem), root.Transform).AddComponent<CameraCtrlSystem>();
+        new GameObject(nameof(EffectSystem), root.Transform).AddComponent<EffectSystem>();
+
+        var game = new GameObject(nameof(GameSystem), root.Transform).AddComponent<GameSystem>();
+        game.ItemPointCirclePrefab = map.ItemPointCirclePrefab;
+        game.ItemPointSquarePrefab = map.ItemPointSquarePrefab;
+        game.WorkerPrefabDic = map.WorkerPrefabDic;
+        game.handObjDic = map.handObjDic;
+        game.unlockTypeIconList = map.unlockTypeIconList;
+        game.customerModels = map.customerModels;
+        game.customerModels_overSea = map.customerModels_overSea;
+        // Ad objects come with the map's ad points; until a map provides them the dictionary stays empty.
+        game.adObjDict = [];
+
+        new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
+        new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
+        return root;
+    }
+}
