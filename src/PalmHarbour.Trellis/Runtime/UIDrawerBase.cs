@@ -1,5 +1,4 @@
 using PalmHarbour.Engine.UI.Animation;
-using Trellis.UI;
 
 namespace Trellis.Runtime;
 
@@ -7,56 +6,33 @@ namespace Trellis.Runtime;
 /// A form that slides in over a darkening overlay. With <see cref="IsOverlayClose"/> (the default) touching
 /// the overlay closes the form.
 /// </summary>
-public abstract class UIDrawerBase : UIBase
+public abstract class UIDrawerBase : UIAnimatedFormBase<UiDrawer>
 {
-    private UiDrawer? _drawer;
-
     public bool IsOverlayClose { get; set; } = true;
 
     /// <summary>The drawer animation on the form's object, or null when the prefab has none.</summary>
-    protected UiDrawer? Drawer => _drawer;
+    protected UiDrawer? Drawer => PageAnimation;
 
-    public override void OnInit(int serialId, string uiFormAssetName, IUIGroup uiGroup, object? userData)
+    protected override string AnimationKind => "drawer";
+
+    protected override void Wire(UiDrawer drawer)
     {
-        base.OnInit(serialId, uiFormAssetName, uiGroup, userData);
-        _drawer = GameObject.GetComponent<UiDrawer>();
-        if (_drawer is null)
-        {
-            Log.Warning("UI form '{0}' has no drawer animation; it is shown and hidden at once.", uiFormAssetName);
-            return;
-        }
-        _drawer.OpenFinished += OnPageFinishShow;
-        _drawer.OpenStarted += OnPageStartShow;
-        _drawer.CloseFinished += OnPageFinishHide;
-        _drawer.CloseStarted += OnPageStartHide;
+        drawer.OpenFinished += OnPageFinishShow;
+        drawer.OpenStarted += OnPageStartShow;
+        drawer.CloseFinished += OnPageFinishHide;
+        drawer.CloseStarted += OnPageStartHide;
     }
 
-    public override void OnOpen(object? userData)
-    {
-        base.OnOpen(userData);
-        if (_drawer is not null)
-            _drawer.Open();
-        else
-            GameObject.SetActive(true);
-    }
+    protected override void PlayShow(UiDrawer drawer) => drawer.Open();
 
-    public override void OnClose(bool isShutdown, object? userData)
-    {
-        base.OnClose(isShutdown, userData);
-        if (isShutdown)
-            return;
-        if (_drawer is not null)
-            _drawer.Close();
-        else
-            GameObject.SetActive(false);
-    }
+    protected override void PlayHide(UiDrawer drawer) => drawer.Close();
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        if (_drawer is null || !IsOverlayClose || _drawer.State is DrawerState.Closed or DrawerState.Closing)
+        if (Drawer is null || !IsOverlayClose || Drawer.State is DrawerState.Closed or DrawerState.Closing)
             return;
-        if (Context.Input.PointerHeld && _drawer.IsOverlayUnderPointer)
+        if (Context.Input.PointerHeld && Drawer.IsOverlayUnderPointer)
             Close();
     }
 }
