@@ -12,7 +12,7 @@ namespace PalmHarbour.Engine.Storage;
 /// <para>A file that is not a valid database is moved aside under a timestamped name (never deleted) and
 /// a new one is created, with an error in the log.</para>
 /// </summary>
-public sealed class SqliteStorage : IDisposable
+public sealed partial class SqliteStorage : IDisposable
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADb = 26;
@@ -351,86 +351,4 @@ public sealed class SqliteStorage : IDisposable
     }
 
     private readonly record struct PreferenceValue(int? Int, string? Text);
-
-    private sealed class RecordView(SqliteStorage owner) : IKeyValueStore
-    {
-        public bool Contains(string key)
-        {
-            lock (owner._gate)
-                return owner._records.ContainsKey(key);
-        }
-
-        public string? Get(string key)
-        {
-            lock (owner._gate)
-                return owner._records.TryGetValue(key, out var v) ? v : null;
-        }
-
-        public void Set(string key, string value)
-        {
-            ArgumentException.ThrowIfNullOrEmpty(key);
-            ArgumentNullException.ThrowIfNull(value);
-            owner.WriteRecord(key, value);
-        }
-
-        public bool Delete(string key)
-        {
-            lock (owner._gate)
-            {
-                if (!owner._records.ContainsKey(key))
-                    return false;
-            }
-            owner.WriteRecord(key, null);
-            return true;
-        }
-
-        public IReadOnlyList<string> Keys()
-        {
-            lock (owner._gate)
-                return [.. owner._records.Keys];
-        }
-    }
-
-    private sealed class PreferenceView(SqliteStorage owner) : IPreferences
-    {
-        public bool HasKey(string key)
-        {
-            lock (owner._gate)
-                return owner._prefs.ContainsKey(key);
-        }
-
-        public int GetInt(string key, int defaultValue = 0)
-        {
-            lock (owner._gate)
-                return owner._prefs.TryGetValue(key, out var v) && v.Int is int i ? i : defaultValue;
-        }
-
-        public void SetInt(string key, int value)
-        {
-            ArgumentException.ThrowIfNullOrEmpty(key);
-            owner.WritePreference(key, new PreferenceValue(value, null));
-        }
-
-        public string GetString(string key, string defaultValue = "")
-        {
-            lock (owner._gate)
-                return owner._prefs.TryGetValue(key, out var v) && v.Text is string s ? s : defaultValue;
-        }
-
-        public void SetString(string key, string value)
-        {
-            ArgumentException.ThrowIfNullOrEmpty(key);
-            owner.WritePreference(key, new PreferenceValue(null, value ?? ""));
-        }
-
-        public void DeleteKey(string key)
-        {
-            lock (owner._gate)
-            {
-                if (!owner._prefs.ContainsKey(key))
-                    return;
-            }
-            owner.WritePreference(key, null);
-        }
-    }
 }
