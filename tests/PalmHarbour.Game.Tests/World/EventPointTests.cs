@@ -226,4 +226,20 @@ public sealed class EventPointTests
         Assert.NotSame(own, plate.Point.meshRenderer!.SharedMaterial);
         Assert.Same(icons[30], plate.Point.meshRenderer.SharedMaterial); // the map's first entry
     }
+    [Fact]
+    public void A_plate_made_before_the_avatar_existed_works_once_it_is_there()
+    {
+        using var world = new WorldHost([3]);
+        world.SetMoney(1000f);
+        Assert.Null(world.Game.GetPlayer());
+        var point = Spawn(world, Kitchen2);
+        var player = world.Player(OnPlate);
+        for (int i = 0; i < 90; i++)
+        {
+            world.Step();
+            point.OnUpdate();
+        }
+        Assert.True(player.IsThrowingMoney());
+        Assert.True(point.TempHasCost > 0);
+    }
 }
