@@ -1,5 +1,6 @@
 using System.Numerics;
 using PalmHarbour.Engine.Core;
+using PalmHarbour.Engine.Logging;
 using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Player;
@@ -79,6 +80,8 @@ public sealed class EventPointTests
         var point = plate.Point;
         Assert.Equal("300", point.moneyText!.Text);
         Assert.False(point.IsLocked);
+        Assert.Equal(world.Host.Text.GetText(UnlockPlateFactory.CaptionKey), point.captionText!.Text);
+        Assert.Equal(0, world.Count("没有找到对应的文本", LogLevel.Warning));
 
         plate.MoveTo(OnPlate);
         plate.Stand(0.45f);
