@@ -58,6 +58,7 @@ public sealed class EntityCustomer : EntityObjBase
     private RoleConfig? _config;
     private bool _isInPoint;
     private bool _isRider;
+    private bool _isBreakLogic;
 
     /// <summary>The dish the guest ordered; Default when none.</summary>
     public EnumHandObj WantHandObj { get; set; }
@@ -86,6 +87,41 @@ public sealed class EntityCustomer : EntityObjBase
 
     /// <summary>Progress of the current interaction, 0..1 (nothing is under way yet).</summary>
     public float GetInteractRatio() => 0f;
+
+    /// <summary>The guest was told to finish its visit at once.</summary>
+    public bool IsBreakLogic => _isBreakLogic;
+
+    /// <summary>Finishes the current visit at once (the room's facility level rose under the guest).</summary>
+    public void NextTarget() => _isBreakLogic = true;
+
+    /// <summary>Takes the jet ski under the model's mount bone: the guest rides it.</summary>
+    public void RideJetSkis(Transform jetskis)
+    {
+        var mount = _model?.Transform.Find(HumanoidBones.MountPath);
+        if (mount is null)
+        {
+            Context.Log.WarningOnce("guest-mount", "the guest's model has no mount bone; the jet ski stays where it is");
+            return;
+        }
+        jetskis.SetParent(mount, keepWorld: false);
+        jetskis.LocalPosition = Vector3.Zero;
+        jetskis.LocalRotation = Quaternion.Identity;
+        _isRider = true;
+    }
+
+    /// <summary>Gives the ridden jet ski back to <paramref name="parent"/>.</summary>
+    public void UnRideJetSkis(Transform parent)
+    {
+        var mount = _model?.Transform.Find(HumanoidBones.MountPath);
+        if (mount is { ChildCount: > 0 })
+        {
+            var ski = mount.GetChild(0);
+            ski.SetParent(parent, keepWorld: false);
+            ski.LocalPosition = Vector3.Zero;
+            ski.LocalRotation = Quaternion.Identity;
+        }
+        _isRider = false;
+    }
 
     protected override void OnInit(object? userData)
     {
@@ -129,6 +165,7 @@ public sealed class EntityCustomer : EntityObjBase
     private void ClearTarget()
     {
         _state = State.Idle;
+        _isBreakLogic = false;
         _targetPointId = -1;
         _targetItemTypeList.Clear();
         WantHandObj = EnumHandObj.Default;
