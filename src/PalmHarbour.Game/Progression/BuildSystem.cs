@@ -1,16 +1,22 @@
+using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Navigation;
+using PalmHarbour.Engine.Tweening;
 using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Player;
 using PalmHarbour.Game.Shell;
 using PalmHarbour.Game.World;
 using Trellis;
+using Trellis.Event;
 
 namespace PalmHarbour.Game.Progression;
 
 /// <summary>
 /// The map's areas and rooms: which rooms there are, which of a kind are unlocked, where each role's staff
-/// stand, and the garbage cans. The fields are set when the game scene is built, from what the map file
-/// built. Buying and unlocking content come with the build work.
+/// stand, and the garbage cans. At start it shows the unlocked areas and loads their rooms; a bought
+/// content and a content unlocked by another reload what they belong to, and objects that appear then pop
+/// in. The fields are set when the game scene is built, from what the map file built. Expansion plates,
+/// money piles, ad points and the praise and tracking of a purchase come with the build work.
 /// </summary>
 public sealed class BuildSystem : BaseSystem
 {
@@ -27,15 +33,27 @@ public sealed class BuildSystem : BaseSystem
     /// <summary>Marks the outer road on the walking graph.</summary>
     public List<NavGraphUpdate> outRoadGUO = [];
 
+    /// <summary>The walkable floor that opens with each area other than the start area.</summary>
+    public Dictionary<int, List<NavGraphUpdate>> areaFloorGUO = [];
+
     private Dictionary<int, Room> _idRoomDict = [];
+    private readonly HashSet<int> _openedAreaFloors = [];
+    private EventHandler<GameEventArgs>? _onUnlockByBuild;
+
+    /// <summary>Set at the end of <see cref="OnStart"/>; before it objects appear without the pop-in.</summary>
+    public bool IsLoadRoom { get; private set; }
 
     /// <summary>The garbage cans registered so far.</summary>
     public static IReadOnlyList<GarbageCan> GarbageCans => _garbageCans;
 
     public static void RegisterGarbageCan(GarbageCan garbageCan)
     {
-        if (!_garbageCans.Contains(garbageCan))
-            _garbageCans.Add(garbageCan);
+        if (_garbageCans.Contains(garbageCan))
+        {
+            Log.Error("已经添加了垃圾点");
+            return;
+        }
+        _garbageCans.Add(garbageCan);
     }
 
     public static void ClearGarbageCan() => _garbageCans.Clear();
@@ -70,6 +88,111 @@ public sealed class BuildSystem : BaseSystem
         return null;
     }
 
+    /// <summary>
+    /// Shows or hides an object: <paramref name="action"/> (which sets the state) runs at once; once the map
+    /// has loaded, an object being shown then pops in (its height grows from 0 in 0.2 s, then bounces).
+    /// Hiding is never animated.
+    /// </summary>
+    public void SetActive(Transform transform, bool isShow, Action? action)
+    {
+        if (transform.GameObject.ActiveInHierarchy == isShow || !IsLoadRoom)
+        {
+            action?.Invoke();
+            return;
+        }
+        if (!isShow)
+        {
+            if (transform.Exists())
+                action?.Invoke();
+            return;
+        }
+        action?.Invoke();
+        if (!transform.Exists())
+            return;
+        transform.LocalScale = new Vector3(1f, 0f, 1f);
+        var tweens = Context.Tweens;
+        tweens.Sequence()
+            .Append(tweens.Scale(transform, Vector3.One, 0.2f).SetEase(Ease.InSine))
+            .Append(tweens.PunchScale(transform, new Vector3(0f, 0.2f, 0f), 0.5f, 10, 1f));
+    }
+
+    /// <summary>Shows the unlocked areas with their rooms and the locked ones' fences; <paramref name="isUserOp"/> animates what appears.</summary>
+    public void LoadArea(bool isUserOp)
+    {
+        var save = BuildingSaveUtil.GetBuildingSave();
+        foreach (var (areaId, rooms) in _roomDict)
+        {
+            expandBuildObjDict.TryGetValue(areaId, out var area);
+            if (save.IsUnlock(areaId))
+            {
+                foreach (var room in rooms)
+                    room.LoadRoom(isUserOp);
+                // The start area's looks are the map's own.
+                if (areaId == 0 || area is null)
+                    continue;
+                Show(area.showObj, true, isUserOp);
+                foreach (var hide in area.hideObjs)
+                    hide.SetActive(false);
+                OpenAreaFloor(areaId);
+            }
+            else if (area is not null)
+            {
+                area.showObj.SetActive(false);
+                foreach (var hide in area.hideObjs)
+                    Show(hide, true, isUserOp);
+            }
+        }
+    }
+
+    /// <summary>A content has been bought: the record unlocks it (and what waits for it), and what it belongs to reloads.</summary>
+    public void Unlock(int id)
+    {
+        var save = BuildingSaveUtil.GetBuildingSave();
+        save.Unlock(id, true);
+        SoundUtil.PlayUISound(SoundUtil.UNLOCK_UPGRADE);
+        var config = ContentConfigUtil.GetConfig(Global.MapId);
+        if (!config.Dict.TryGetValue(id, out var row))
+        {
+            Log.Error("Unlock: content {0} is not in the content table.", id);
+            return;
+        }
+        var camera = SystemManager.GetSystem<CameraCtrlSystem>();
+        switch ((EnumContentType)row.type)
+        {
+            case EnumContentType.Area:
+                LoadArea(true);
+                break;
+            case EnumContentType.Room:
+                if (_idRoomDict.TryGetValue(id, out var room))
+                    Visit(camera, room.GetFocusPos(id), () => room.LoadRoom(true));
+                break;
+            case EnumContentType.LvUpItem:
+                if (_idRoomDict.TryGetValue(ContentConfigUtil.GetRoomID(config, id), out var levelRoom))
+                    Visit(camera, levelRoom.GetFocusPos(id), () => levelRoom.LoadFacilityData(true));
+                break;
+            case EnumContentType.PointItem:
+                if (_idRoomDict.TryGetValue(ContentConfigUtil.GetRoomID(config, id), out var pointRoom))
+                    pointRoom.LoadPointData(true);
+                break;
+            case EnumContentType.Worker:
+                // Staff appear through the game procedure's worker check.
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(id), row.type, $"content {id} has no kind the build system knows");
+        }
+    }
+
+    /// <summary>A room unlocked by another content (not bought) loads itself with the pop-in.</summary>
+    public void OnUnlockByBuild(object? sender, GameEventArgs e)
+    {
+        if (e is not BuildAreaUpdateEventArgs args || args.IsUserOp || !_idRoomDict.TryGetValue(args.ContentId, out var room))
+            return;
+        room.LoadRoom(true);
+        var config = ContentConfigUtil.GetConfig(Global.MapId);
+        if (config.Dict.TryGetValue(args.ContentId, out var row) && row.cameraTips == 1)
+            SystemManager.GetSystem<CameraCtrlSystem>()?.AddTargetList(room.GetFocusPos(args.ContentId), null);
+    }
+
     public override void OnInit() => _idRoomDict = [];
 
     public override void OnStart()
@@ -87,6 +210,10 @@ public sealed class BuildSystem : BaseSystem
             foreach (var update in outRoadGUO)
                 graph.Apply(update);
         }
+        LoadArea(false);
+        _onUnlockByBuild ??= OnUnlockByBuild;
+        MyGameEntry.Event.Subscribe(BuildAreaUpdateEventArgs.EventId, _onUnlockByBuild);
+        IsLoadRoom = true;
     }
 
     public override void OnUpdate()
@@ -103,6 +230,32 @@ public sealed class BuildSystem : BaseSystem
 
     public override void OnEnd()
     {
+        if (_onUnlockByBuild is not null && MyGameEntry.Event.Check(BuildAreaUpdateEventArgs.EventId, _onUnlockByBuild))
+            MyGameEntry.Event.Unsubscribe(BuildAreaUpdateEventArgs.EventId, _onUnlockByBuild);
+    }
+
+    private void OpenAreaFloor(int areaId)
+    {
+        if (Context.Navigation is not { } graph || !areaFloorGUO.TryGetValue(areaId, out var updates) || !_openedAreaFloors.Add(areaId))
+            return;
+        foreach (var update in updates)
+            graph.Apply(update);
+    }
+
+    private void Show(GameObject obj, bool isShow, bool animated)
+    {
+        if (animated)
+            SetActive(obj.Transform, isShow, () => obj.SetActive(isShow));
+        else
+            obj.SetActive(isShow);
+    }
+
+    private static void Visit(CameraCtrlSystem? camera, Transform focus, Action onArrival)
+    {
+        if (camera is null)
+            onArrival();
+        else
+            camera.AddTargetList(focus, onArrival);
     }
 
     private static void AddUnlocked(List<Room> list, EnumRoom kind, List<Room> into)

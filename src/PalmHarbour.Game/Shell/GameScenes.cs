@@ -43,9 +43,8 @@ public static class GameScenes
         build._roomDict = map.roomDict;
         build.adPointPosDict = map.adPointPosDict;
         build.outRoadGUO = map.outRoadGUO;
-        // The map's garbage cans are part of the scene: they are known from its first frame on.
-        foreach (var can in map.garbageCans)
-            BuildSystem.RegisterGarbageCan(can);
+        build.areaFloorGUO = map.areaFloorGUO;
+        // The map's garbage cans register themselves when they first show.
 
         new GameObject(nameof(CameraCtrlSystem), root.Transform).AddComponent<CameraCtrlSystem>();
         new GameObject(nameof(EffectSystem), root.Transform).AddComponent<EffectSystem>();

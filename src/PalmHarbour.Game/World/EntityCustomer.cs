@@ -179,6 +179,10 @@ public sealed partial class EntityCustomer : EntityObjBase
         _isRider = false;
     }
 
+    /// <summary>The guest was told to finish its visit at once.</summary>
+    public bool IsBreakLogic => _isBreakLogic;
+
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -288,6 +292,7 @@ public sealed partial class EntityCustomer : EntityObjBase
     {
         _state = State.Idle;
         _targetRoom = null;
+        _isBreakLogic = false;
         _targetPointId = -1;
         _timer = 0f;
         _targetItemTypeList.Clear();

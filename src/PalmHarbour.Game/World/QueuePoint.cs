@@ -1,5 +1,6 @@
 using System.Numerics;
 using PalmHarbour.Engine.Core;
+using PalmHarbour.Game.Data;
 
 namespace PalmHarbour.Game.World;
 
@@ -28,16 +29,68 @@ public sealed class QueuePoint : Behaviour
 
     public EntityCustomer? GetFirstQueue() => _queueCustomers.Count > 0 ? _queueCustomers[0] : null;
 
+    /// <summary>The guests in the line, front first; guest k stands on spot k.</summary>
+    public IReadOnlyList<EntityCustomer> Customers => _queueCustomers;
+
     /// <summary>Adds a guest at the back and answers its spot; the caller checks <see cref="IsQueueFull"/> first.</summary>
     public Vector3 JoinQueue(EntityCustomer customer)
     {
         _queueCustomers.Add(customer);
-        var index = _queueCustomers.Count - 1;
-        return _queuePointList.Count == 0 ? Transform.Position : _queuePointList[Math.Min(index, _queuePointList.Count - 1)];
+        return Spot(_queueCustomers.Count - 1);
     }
+
+    /// <summary>The spot of a guest in the line (the back spot, with a warning once, for a guest not in it).</summary>
+    public Vector3 GetQueuePos(EntityCustomer customer)
+    {
+        var index = _queueCustomers.IndexOf(customer);
+        if (index < 0)
+        {
+            Context.Log.WarningOnce("queue-not-in:" + GameObject.Name, $"queue '{GameObject.Name}': a guest asked for its spot without being in the line");
+            return Spot(_queuePointList.Count - 1);
+        }
+        return Spot(index);
+    }
+
+    public bool IsFirstCustomer(EntityCustomer customer) => _queueCustomers.Count > 0 && _queueCustomers[0] == customer;
 
     /// <summary>Takes a guest out of the line (nothing if absent); everyone behind moves up one spot.</summary>
     public void RemoveFromQueue(EntityCustomer customer) => _queueCustomers.Remove(customer);
+
+    /// <summary>Which way a guest in the line faces: towards the spot ahead of its own (the front spot faces away from the second).</summary>
+    public Vector3 GetQueueForward(EntityCustomer customer)
+    {
+        var count = _queuePointList.Count;
+        if (count < 2)
+            return Vector3.UnitZ;
+        var last = count - 1;
+        var index = _queueCustomers.IndexOf(customer);
+        if (index >= 0 && index < last)
+            return _queuePointList[index] - _queuePointList[index + 1];
+        return _queuePointList[last - 1] - _queuePointList[last];
+    }
+
+    /// <summary>Whether the guest one place ahead stands within 1 of its own spot; false for the front guest.</summary>
+    public bool IsFrontCustomerReach(EntityCustomer customer)
+    {
+        var index = _queueCustomers.IndexOf(customer);
+        if (index <= 0)
+            return false;
+        var ahead = _queueCustomers[index - 1];
+        return Global.GetDistanceOnYPlane(ahead.Transform.Position, Spot(index - 1)) < 1f;
+    }
+
+    /// <summary>Swaps the guest with the one a place ahead (a guest that reached its spot first overtakes one still walking).</summary>
+    public void JumpInLineToFront(EntityCustomer customer)
+    {
+        var index = _queueCustomers.IndexOf(customer);
+        if (index <= 0)
+            return;
+        (_queueCustomers[index - 1], _queueCustomers[index]) = (customer, _queueCustomers[index - 1]);
+    }
+
+    // More guests than spots (a caller that did not check) share the back spot; a line without markers is its own object.
+    private Vector3 Spot(int index) =>
+        _queuePointList.Count == 0 ? Transform.Position : _queuePointList[Math.Clamp(index, 0, _queuePointList.Count - 1)];
 
     protected override void Awake() => BuildQueuePoints();
 

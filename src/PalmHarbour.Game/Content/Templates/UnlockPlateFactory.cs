@@ -18,9 +18,9 @@ public static class UnlockPlateFactory
 
     public static readonly Color LockedColor = Color.FromHex("#9AA3AD");
 
-    public static PlateParts Build(ModelKit kit, Transform parent, string name = "EventPoint")
+    public static PlateParts Build(ModelKit kit, Transform? parent, string name = "EventPoint")
     {
-        var root = new GameObject(name, parent);
+        var root = new GameObject(kit.Context, name, parent);
         var rim = kit.Shape(PrimitiveShape.Disc, root.Transform, "Rim", new Vector3(0f, 0.005f, 0f), new Vector3(Radius * 2f, 1f, Radius * 2f), Color.White, isStatic: false);
         rim.SharedMaterial = kit.Unlit(Color.White.WithAlpha(0.85f));
         var plate = kit.Shape(PrimitiveShape.Disc, root.Transform, "Plate", new Vector3(0f, 0.01f, 0f), new Vector3(Radius * 1.8f, 1f, Radius * 1.8f), Palette.WallTrim, isStatic: false);
