@@ -52,14 +52,14 @@ public sealed partial class EntityCustomer
         if (isUseItem)
         {
             room.Use(_targetPointId, GameObject);
-            if (!isQueue)
-                position = room.GetPointById(_targetPointId).Position;
+            if (!isQueue && room.GetPointById(_targetPointId) is { } spot)
+                position = spot.Position;
         }
         if (isUseRoom)
         {
             room.UseRoom(this);
-            if (!isQueue)
-                position = room.GetPointById(_targetPointId).Position;
+            if (!isQueue && room.GetPointById(_targetPointId) is { } spot)
+                position = spot.Position;
         }
         position = SnapToFloor(position);
         if (_aiPath is null || position != _aiPath.Destination)
@@ -102,9 +102,11 @@ public sealed partial class EntityCustomer
             _animator.Play(string.IsNullOrEmpty(action) ? AnimateUtil.Idle : action);
         }
         StopAgent();
-        var point = room.GetPointById(_targetPointId);
-        _tr.Position = point.Position;
-        Face(point.Forward);
+        if (room.GetPointById(_targetPointId) is { } point)
+        {
+            _tr.Position = point.Position;
+            Face(point.Forward);
+        }
     }
 
     /// <summary>

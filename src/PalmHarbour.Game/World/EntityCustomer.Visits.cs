@@ -148,7 +148,7 @@ public sealed partial class EntityCustomer
             var room = _targetRoom;
             var counter = FirstWorkerPoint(room, EnumWorkerPoint.BarCounter);
             if (counter >= 0)
-                Face(room.GetPointById(counter).Position - _tr.Position);
+                Face(room.GetPointById(counter)!.Position - _tr.Position);
             if (counter >= 0 && room.IsUsing(counter) && room.GetIdleRandomCustomerPoint(EnumCustomerPoint.BarTable) != -1)
             {
                 _dialogTimer = 0f;
