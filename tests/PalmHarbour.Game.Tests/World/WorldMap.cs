@@ -4,7 +4,7 @@ namespace PalmHarbour.Game.Tests.World;
 /// A small resort in the map format, with the content ids of map 2's table: the hall (1) with its counter
 /// (2), the dining room (3) with kitchen levels 1 and 2 (4, 5) and two tables (6, 7), a hotel room (9) with
 /// suite levels 1 and 2 (10, 11), the pier (31) with a jet ski (32), an ice-cream stand (34) and beach
-/// chairs (35), and the vending room (91) with two machines (92, 93). Everything stands in the start area;
+/// chairs (35), the vending room (91) with two machines (92, 93), and the elevator (95). Everything stands in the start area;
 /// whether a room is open is up to the building record.
 /// </summary>
 internal static class WorldMap
@@ -67,6 +67,12 @@ internal static class WorldMap
                 { "kind": "VendingMachine", "id": 92, "position": [-3.2, 0, -2.2] },
                 { "kind": "VendingMachine", "id": 93, "position": [-1, 0, -2.2] }
               ]
+            },
+            {
+              "name": "Elevator", "kind": "Elevator", "id": 95, "position": [-22, 0, -8], "size": [4.5, 5.5],
+              "doors": [ { "side": "North", "at": 0, "width": 2 } ],
+              "eventPoint": [0, 0, 1.5],
+              "elevator": { "doors": [-3.5, 0, 0.3], "cabinCenter": [0, 1, -1.35], "cabinSize": [3.4, 2, 2.4] }
             }
           ],
           "garbageCans": [ { "position": [6, 0, -2], "area": 0 } ],
