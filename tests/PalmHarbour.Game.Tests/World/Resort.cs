@@ -1,0 +1,123 @@
+using PalmHarbour.Engine.Core;
+using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Progression;
+using PalmHarbour.Game.Shell;
+using PalmHarbour.Game.Tests.Shell;
+using PalmHarbour.Game.World;
+
+namespace PalmHarbour.Game.Tests.World;
+
+/// <summary>
+/// The real game booted headless on map 2 and playing, with the contents asked for unlocked (every room,
+/// facility and point by default; never staff) and stand-ins for the staff: an object that occupies every
+/// serving counter, a dish put on the table of every guest who ordered, facilities kept stocked and dirt
+/// cleaned. Each stand-in can be switched off. Guests come as the game procedure sends them.
+/// </summary>
+internal sealed class Resort : IDisposable
+{
+    private static readonly EnumWorkerPoint[] s_counters =
+    [
+        EnumWorkerPoint.Counter, EnumWorkerPoint.BarCounter, EnumWorkerPoint.IceCreamCounter,
+        EnumWorkerPoint.CoconutJuiceCounter, EnumWorkerPoint.BBQCounter,
+    ];
+
+    private readonly List<int> _ids = [];
+
+    public Resort(Func<ContentConfig, bool>? unlock = null)
+    {
+        Game = new GameScenario().UntilPlaying();
+        var building = Game.Record<Building2SaveData>();
+        foreach (var row in ContentConfigUtil.GetConfig(2).Configs)
+        {
+            var content = row;
+            if ((EnumContentType)content.type != EnumContentType.Worker && (unlock?.Invoke(content) ?? true))
+                building.Unlock(content.id, false);
+        }
+        Build.LoadArea(false);
+        Staff = Context.CreateObject("Staff stand-in");
+        Each = Serve;
+    }
+
+    public GameScenario Game { get; }
+    public EngineContext Context => Game.Context;
+    public BuildSystem Build => Game.System<BuildSystem>();
+
+    /// <summary>The object that occupies the counters.</summary>
+    public GameObject Staff { get; }
+
+    public bool ManCounters { get; set; } = true;
+    public bool BringDishes { get; set; } = true;
+    public bool Restock { get; set; } = true;
+    public bool Clean { get; set; } = true;
+
+    /// <summary>Dishes put on tables so far.</summary>
+    public int DishesServed { get; private set; }
+
+    /// <summary>Runs after every frame (the stand-ins by default).</summary>
+    public Action Each { get; set; }
+
+    public IEnumerable<Room> Rooms => Build._roomDict.Values.SelectMany(r => r).Where(r => r.IsUnlock);
+
+    public Room First(EnumRoom kind) => Build.GetRooms(kind)[0];
+
+    public List<EntityCustomer> Guests => EntityUtils.GetEntityCustomers();
+
+    public void Step(int frames = 1) => Game.Step(frames, Each);
+
+    public void RunFor(float seconds) => Game.RunFor(seconds, Each);
+
+    public int RunUntil(Func<bool> condition, float maxSeconds) => Game.RunUntil(condition, maxSeconds, Each);
+
+    /// <summary>The stand-ins' work for one frame.</summary>
+    public void Serve()
+    {
+        foreach (var room in Rooms)
+        {
+            if (ManCounters)
+            {
+                foreach (var kind in s_counters)
+                {
+                    room.GetWorkerPointIDs(kind, _ids);
+                    foreach (var id in _ids)
+                    {
+                        if (!room.IsUsing(id))
+                            room.Use(id, Staff);
+                    }
+                }
+            }
+            if (Restock)
+            {
+                foreach (var p in room.AllPoints)
+                {
+                    while (p.item.IsNeedObj && !room.ItemObjIsFull(p.id))
+                        room.AddItemObj(p.id);
+                }
+            }
+            if (Clean && room.GetCleanPoints() is { Count: > 0 } dirt && (room.roomId != EnumRoom.HotelRoom || room.UsedCustomerCount == 0))
+            {
+                for (int i = dirt.Count - 1; i >= 0; i--)
+                    room.Cleaning(dirt[i], 1000f);
+            }
+        }
+        if (BringDishes)
+        {
+            foreach (var guest in EntityUtils.waitingFoodCustomer)
+                PutDish(guest);
+        }
+    }
+
+    /// <summary>Puts a dish on the partner spot of the guest's seat (once).</summary>
+    public GameObject? PutDish(EntityCustomer guest)
+    {
+        var room = guest.TargetRoom!;
+        var spot = room.GetWaitForPointId(guest.TargetPointId);
+        if (spot < 0 || room.IsUsing(spot))
+            return null;
+        var dish = Context.CreateObject("Dish");
+        room.Use(spot, dish);
+        DishesServed++;
+        return dish;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
