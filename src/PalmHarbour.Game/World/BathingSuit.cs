@@ -13,15 +13,20 @@ public static class BathingSuit
     /// <summary>The part whose colour is the suit's.</summary>
     public const string SuitPart = "Chest";
 
-    /// <summary>Tints the suit of <paramref name="bathingModel"/>; false when it has no parts to tint.</summary>
-    public static bool Tint(GameObject bathingModel, Color color)
+    /// <summary>
+    /// Tints the suit of <paramref name="bathingModel"/> with a material of its own and answers it (set its
+    /// "_YYcolor" again to recolour the same copy); none when the look has no parts to tint.
+    /// <paramref name="scratch"/> is a list the caller keeps for the lookup.
+    /// </summary>
+    public static Material? Tint(GameObject bathingModel, Color color, List<MeshRenderer> scratch)
     {
         if (bathingModel.GetComponent<RigOutfit>() is not { } outfit)
-            return false;
-        var renderers = new List<MeshRenderer>();
+            return null;
+        var renderers = scratch;
+        renderers.Clear();
         outfit.GetRenderers(renderers);
         if (renderers.Count == 0)
-            return false;
+            return null;
         Material? suit = null;
         foreach (var renderer in renderers)
         {
@@ -39,7 +44,8 @@ public static class BathingSuit
             tinted ??= (renderer.SharedMaterial ?? new Material("Bathing suit", Color.White)).Clone();
             renderer.Material = tinted;
         }
+        renderers.Clear();
         tinted?.SetColor(Material.TintProperty, color);
-        return tinted is not null;
+        return tinted;
     }
 }

@@ -12,10 +12,18 @@ namespace PalmHarbour.Game.World;
 // The guest's model, clothes and what it holds.
 public sealed partial class EntityCustomer
 {
-    /// <summary>A fresh copy of a random guest model of the build, in everyday clothes, with a bathing suit of its own colour.</summary>
+    // A pooled guest keeps the model copies and held objects it made: a later spawn that draws the same model,
+    // or a drink of a kind it held before, takes its own copy out again instead of copying the template anew
+    // (a busy resort shows several guests a second). Only one model and one held object show at a time.
+    private readonly Dictionary<GameObject, GameObject> _modelCopies = [];
+    private readonly Dictionary<GameObject, Material> _suitMaterials = [];
+    private readonly Dictionary<EnumHandObj, GameObject> _handObjCopies = [];
+    private readonly List<MeshRenderer> _rendererScratch = [];
+
+    /// <summary>A copy of a random guest model of the build, in everyday clothes, with a bathing suit of its own colour.</summary>
     private void PutOnModel()
     {
-        _model?.Destroy();
+        _model?.SetActive(false);
         _model = null;
         _normalModel = null;
         _showerModel = null;
@@ -25,7 +33,13 @@ public sealed partial class EntityCustomer
         var template = SystemManager.GetSystem<GameSystem>()?.GetRandomModel();
         if (template is null)
             return;
-        _model = template.Clone(_tr, template.Name);
+        if (!_modelCopies.TryGetValue(template, out var copy) || !copy.Exists())
+        {
+            copy = template.Clone(_tr, template.Name);
+            _modelCopies[template] = copy;
+            _suitMaterials.Remove(copy);
+        }
+        _model = copy;
         _model.Transform.LocalPosition = Vector3.Zero;
         _model.Transform.LocalRotation = Quaternion.Identity;
         _model.SetActive(true);
@@ -41,7 +55,11 @@ public sealed partial class EntityCustomer
         if (_showerModel is not null)
         {
             var random = Context.Random;
-            BathingSuit.Tint(_showerModel, new Color(random.Value(), random.Value(), random.Value(), 1f));
+            var color = new Color(random.Value(), random.Value(), random.Value(), 1f);
+            if (_suitMaterials.TryGetValue(_model, out var suit))
+                suit.SetColor(Material.TintProperty, color);
+            else if (BathingSuit.Tint(_showerModel, color, _rendererScratch) is { } tinted)
+                _suitMaterials[_model] = tinted;
         }
         _animator?.Play(AnimateUtil.Idle);
     }
@@ -58,11 +76,16 @@ public sealed partial class EntityCustomer
 
     private void PutHandObj(EnumHandObj kind)
     {
-        var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
-        GameObject? obj = null;
-        if (prefab is not null)
+        var parent = _handObjPoint ?? _tr;
+        if (!_handObjCopies.TryGetValue(kind, out var obj) || !obj.Exists() || obj.Transform.Parent != parent)
         {
-            obj = prefab.Clone(_handObjPoint ?? _tr, prefab.Name);
+            var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
+            obj = prefab?.Clone(parent, prefab.Name);
+            if (obj is not null)
+                _handObjCopies[kind] = obj;
+        }
+        if (obj is not null)
+        {
             obj.Transform.LocalPosition = Vector3.Zero;
             obj.Transform.LocalRotation = Quaternion.Identity;
             obj.SetActive(true);
@@ -70,10 +93,11 @@ public sealed partial class EntityCustomer
         _handObj = (kind, obj);
     }
 
+    /// <summary>Lets go of what is in hand (it is put away for the next time the guest holds one of its kind).</summary>
     private void DestroyHandObj()
     {
         if (_handObj.Obj.Exists())
-            _handObj.Obj!.Destroy();
+            _handObj.Obj!.SetActive(false);
         _handObj = default;
     }
 }

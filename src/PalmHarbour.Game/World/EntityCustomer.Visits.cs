@@ -87,9 +87,11 @@ public sealed partial class EntityCustomer
     private void EatReach()
     {
         ReachedAction(true);
-        var menu = _targetRoom!.GetFoodMenu();
-        if (menu.Count > 0)
-            WantHandObj = menu[Context.Random.Next(menu.Count)];
+        // The dining room's menu is the first FacilityLv dishes (Room.GetFoodMenu); picked from it without
+        // asking for a fresh list at every order.
+        var dishes = _targetRoom!.roomId == EnumRoom.Dining ? _targetRoom.FacilityLv : 0;
+        if (dishes > 0)
+            WantHandObj = (EnumHandObj)(1 + Context.Random.Next(dishes));
         else
             Context.Log.WarningOnce("guest-menu", $"the dining room {_targetRoom.ID} has nothing on its menu; its guests wait for any dish");
         SystemManager.GetSystem<InGameUISystem>()?.ShowInGameUI(InGameUIEnum.WantEat, _tr, GameConstant.IN_GAME_UI_ROLE_OFFSET,
@@ -384,10 +386,12 @@ public sealed partial class EntityCustomer
         return true;
     }
 
-    private static int FirstWorkerPoint(Room room, EnumWorkerPoint kind)
+    private int FirstWorkerPoint(Room room, EnumWorkerPoint kind)
     {
-        var ids = room.GetWorkerPointIDs(kind);
-        return ids.Count > 0 ? ids[0] : -1;
+        room.GetWorkerPointIDs(kind, _idScratch);
+        var id = _idScratch.Count > 0 ? _idScratch[0] : -1;
+        _idScratch.Clear();
+        return id;
     }
 
     private static object[] BoxHandObjs()

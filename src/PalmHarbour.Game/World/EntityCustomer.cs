@@ -59,6 +59,7 @@ public sealed partial class EntityCustomer : EntityObjBase
     private readonly Queue<TargetEnum> _targets = new();
     private readonly List<EnumCustomerPoint> _targetItemTypeList = [];
     private readonly List<Room> _roomScratch = [];
+    private readonly List<int> _idScratch = [];
     private Transform _tr = null!;
     private PathAgent? _aiPath;
     private Animator? _animator;
