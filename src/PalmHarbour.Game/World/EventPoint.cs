@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using PalmHarbour.Engine.Core;
@@ -131,7 +132,7 @@ public sealed class EventPoint : Behaviour
             }
             return;
         }
-        if (IsUsed || _playerTr is null || _playerControl is null)
+        if (IsUsed || !HasPlayer())
             return;
         if (Global.GetDistanceOnYPlane(_playerTr.Position, _tr.Position) > GameConstant.UNLOCK_RANGE)
         {
@@ -195,6 +196,18 @@ public sealed class EventPoint : Behaviour
         if (meshRenderer is not null)
             meshRenderer.Enabled = false;
         SetShown(moneyText, false);
+    }
+
+    /// <summary>A plate made before the avatar existed takes it from the game system once it is there.</summary>
+    [MemberNotNullWhen(true, nameof(_playerControl), nameof(_playerTr))]
+    private bool HasPlayer()
+    {
+        if (!_playerControl.Exists())
+        {
+            _playerControl = SystemManager.GetSystem<GameSystem>()?.GetPlayer();
+            _playerTr = _playerControl.Exists() ? _playerControl!.Transform : null;
+        }
+        return _playerControl is not null && _playerTr is not null;
     }
 
     private Material? PlateMaterial()

@@ -204,12 +204,6 @@ public sealed partial class Room : Behaviour
     /// <summary>The facility of the current level; none before a level is unlocked.</summary>
     public Item? GetCurLvFacility() => _facilityLv > 0 && _facilityLv <= facilities.Count ? facilities[_facilityLv - 1] : null;
 
-    /// <summary>Unlocks the first locked facility level in the building record and reloads the levels (an authoring aid).</summary>
-    public void LvUpFacility() => LvUp(facilities, LoadFacilityData);
-
-    /// <summary>Unlocks the first locked point facility in the building record and reloads the points (an authoring aid).</summary>
-    public void LvUpPoint() => LvUp(points, LoadPointData);
-
     protected override void Awake()
     {
         _collider = GetComponent<BoxCollider>();
@@ -246,20 +240,6 @@ public sealed partial class Room : Behaviour
             LoadPointData(true);
         else if ((EnumContentType)row.type == EnumContentType.LvUpItem && GetItem(false, contentId) is not null)
             LoadFacilityData(true);
-    }
-
-    private static void LvUp(List<Item> items, Action<bool> reload)
-    {
-        var save = BuildingSaveUtil.GetBuildingSave();
-        foreach (var item in items)
-        {
-            if (item.Exists() && !save.IsUnlock(item.ID))
-            {
-                save.Unlock(item.ID, false);
-                break;
-            }
-        }
-        reload(false);
     }
 
     /// <summary>Shows or hides a look: with the pop-in when the player caused it, else at once.</summary>

@@ -147,4 +147,34 @@ public sealed class HotelRoomTests
         room.UnUse(room.GetWaitForPointId(shower), true);
         Assert.All(showerEffect.usingFX, fx => Assert.False(fx.ActiveSelf));
     }
+    [Fact]
+    public void Leftover_dirt_bookkeeping_is_reported_and_repaired()
+    {
+        using var world = new WorldHost([9]);
+        var room = world.Room(9);
+        var (first, second) = (world.Guest("First"), world.Guest("Second"));
+        room.UseRoom(first);
+        room.UnUseRoom(first);
+        Assert.Equal(3, Rings(world));
+
+        // A second stay before the cleaning: the old lists and rings go, and the new stay lists every spot again.
+        room.UseRoom(second);
+        Assert.Equal(1, world.Count("清理点多了", LogLevel.Warning));
+        Assert.Equal(1, world.Count("ui多了", LogLevel.Warning));
+        Assert.Equal(1, world.Count("时间里面多了", LogLevel.Warning));
+        Assert.Equal(0, Rings(world));
+        Assert.Equal(3, room.GetCleanPoints()!.Count);
+
+        // A spot cleaned while the guest is still in has no ring to hide.
+        var spot = room.GetCleanPoints()![0];
+        for (int i = 0; i < 70 && !room.IsCleaned(spot); i++)
+        {
+            world.Step();
+            room.Cleaning(spot, 2f);
+        }
+        Assert.True(room.IsCleaned(spot));
+        Assert.Equal(1, world.Count("UI少了", LogLevel.Warning));
+        room.UnUseRoom(second);
+        Assert.Equal(2, Rings(world));
+    }
 }

@@ -148,4 +148,36 @@ public sealed class RoomServiceTests
         Assert.Contains(shop.AllPoints, p => p.item.ID == 92);
         Assert.DoesNotContain(shop.AllPoints, p => p.item.ID == 93);
     }
+    [Fact]
+    public void The_authoring_aids_read_back_the_lists_and_anchors_the_map_built()
+    {
+        using var world = new WorldHost([3]);
+        var dining = world.Room(3);
+        var (levels, tables) = (dining.facilities.ToList(), dining.points.ToList());
+        var (look, plate) = (dining.showGo, dining.EventPoint);
+        dining.facilities.Clear();
+        dining.points.Clear();
+        dining.showGo = null;
+
+        dining.ReadChildConfig();
+        Assert.Equal(levels, dining.facilities);
+        Assert.Equal(tables, dining.points);
+        Assert.Same(look, dining.showGo);
+        Assert.True(dining.isHaveFacility && dining.isHavePoint && dining.isHaveUnlockShow && dining.isHaveUnlockHide);
+        Assert.All(dining.points, p => Assert.True(p.isPoint));
+        Assert.All(dining.facilities, f => Assert.False(f.isPoint));
+        Assert.All(dining.points, p => Assert.NotNull(p.EventPoint));
+
+        dining.CreateBuildPoint();
+        Assert.Same(plate, dining.EventPoint);
+        Assert.Equal(dining.Transform.Position, plate!.Position);
+
+        QueuePointCreator creator;
+        using (world.Context.Loop.Behaviours.BeginBatch())
+        {
+            creator = world.Context.CreateObject("Lines").AddComponent<QueuePointCreator>();
+            creator.QueuePointGroups.Add(world.Room(1).Queue!);
+        }
+        Assert.False(creator.Enabled);
+    }
 }

@@ -27,6 +27,7 @@ internal sealed class WorldHost : IDisposable
         SystemManager.ClearSystems();
         BuildSystem.ClearGarbageCan();
         Host = new GameHost(tables: tables).Boot();
+        Host.Text.Init(); // as the preload does before play
         Global.MapId = 2;
         foreach (var id in unlock)
             Save.Unlock(id, false);

@@ -79,7 +79,8 @@ internal static class WorldMap
           "guide": { "arrow": [0, 3, -6], "foodPickup": [17, 0, -8], "fuelPickup": [0, 0, 0] },
           "player": { "position": [2.2, 0, -8.6], "rotation": 180 },
           "guests": { "spawn": [0, 0, -19], "exit": [0, 0, -19] },
-          "camera": { "lookAt": [0, 0, -6] }
+          "camera": { "lookAt": [0, 0, -6] },
+          "unlockIcons": [ { "ids": "30-35", "color": "#4FC3F7" }, { "ids": "1-11|91-95", "color": "#FFB74D" } ]
         }
         """;
 }
