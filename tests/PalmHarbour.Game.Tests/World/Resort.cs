@@ -23,9 +23,10 @@ internal sealed class Resort : IDisposable
 
     private readonly List<int> _ids = [];
 
-    public Resort(Func<ContentConfig, bool>? unlock = null)
+    /// <param name="assets">Tables to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
+    public Resort(Func<ContentConfig, bool>? unlock = null, IReadOnlyDictionary<string, string>? assets = null)
     {
-        Game = new GameScenario().UntilPlaying();
+        Game = new GameScenario(assets: assets).UntilPlaying();
         var building = Game.Record<Building2SaveData>();
         foreach (var row in ContentConfigUtil.GetConfig(2).Configs)
         {
@@ -59,6 +60,30 @@ internal sealed class Resort : IDisposable
     public IEnumerable<Room> Rooms => Build._roomDict.Values.SelectMany(r => r).Where(r => r.IsUnlock);
 
     public Room First(EnumRoom kind) => Build.GetRooms(kind)[0];
+
+    /// <summary>The visible guest points of a kind in a room.</summary>
+    public static List<int> Points(Room room, EnumCustomerPoint kind) =>
+        room.AllPoints.Where(p => !p.isWorkerPoint && p.customerPointType == kind && p.IsShown).Select(p => p.id).ToList();
+
+    public static int WorkerPoint(Room room, EnumWorkerPoint kind) =>
+        room.AllPoints.First(p => p.isWorkerPoint && p.workerPointType == kind && p.IsShown).id;
+
+    /// <summary>An object that holds points (a stand-in guest, a blocker); never updated.</summary>
+    public GameObject Blocker(string name = "Blocker") => Context.CreateObject(name);
+
+    /// <summary>A guest component on a plain object, for lines and claims; the entity system never runs it.</summary>
+    public EntityCustomer StandInGuest(string name = "Stand-in guest") => Context.CreateObject(name).AddComponent<EntityCustomer>();
+
+    /// <summary>The first shown guest that satisfies <paramref name="match"/>, waiting for it up to <paramref name="maxSeconds"/>.</summary>
+    public EntityCustomer WaitForGuest(Func<EntityCustomer, bool> match, float maxSeconds)
+    {
+        EntityCustomer? found = null;
+        RunUntil(() => (found = Guests.FirstOrDefault(match)) is not null, maxSeconds);
+        return found!;
+    }
+
+    /// <summary>Seconds (in whole frames) until <paramref name="condition"/> holds.</summary>
+    public float SecondsUntil(Func<bool> condition, float maxSeconds) => RunUntil(condition, maxSeconds) * GameScenario.Frame;
 
     public List<EntityCustomer> Guests => EntityUtils.GetEntityCustomers();
 
