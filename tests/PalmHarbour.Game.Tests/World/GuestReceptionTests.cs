@@ -136,4 +136,29 @@ public sealed class GuestReceptionTests
         resort.RunUntil(() => second.CurrentState == State.DoThing, 10f);
         Assert.True(Vector3.Distance(second.CachedTransform.Position, line.GetQueuePos(second)) < 0.5f);
     }
+
+    [Fact]
+    public void The_guide_takes_the_next_guest_to_arrive_in_its_first_step_and_the_next_to_pay_in_its_second()
+    {
+        using var resort = new Resort();
+        var guide = resort.Game.System<GuideSystem>();
+        resort.RunFor(1f);
+        var next = EntityUtils.SerialId + 1;
+        guide.CurStep = 1;
+        resort.RunUntil(() => guide.GuideCustomer is not null, 3f);
+        Assert.Equal(next, guide.GuideCustomer!.Entity.Id);
+
+        guide.GuideCustomer = null;
+        guide.CurStep = 2;
+        var paid = new List<EntityCustomer>();
+        resort.Each = () =>
+        {
+            resort.Serve();
+            paid.AddRange(resort.Guests.Where(g => g.Target != TargetEnum.Pay && !paid.Contains(g)));
+        };
+        resort.RunUntil(() => guide.GuideCustomer is not null, 20f);
+        Assert.Same(paid[0], guide.GuideCustomer);
+        resort.RunFor(10f);
+        Assert.Same(paid[0], guide.GuideCustomer); // the first stays
+    }
 }

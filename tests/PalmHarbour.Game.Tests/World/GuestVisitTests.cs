@@ -155,4 +155,46 @@ public sealed class GuestVisitTests
         Assert.Equal(line.GetQueueCount(), shop.UsedCustomerCount);
         Assert.All(line.Customers, g => Assert.Equal(-1, g.TargetPointId));
     }
+
+    [Fact]
+    public void The_spa_head_waits_for_a_stocked_towel_and_a_free_pool_then_takes_the_towel_at_once_and_changes()
+    {
+        // Map 1: the spa is content 64 in area 60; the bar (30-36) and the square (90-95) stay shut.
+        using var resort = new Resort(row => row.id is < 30 or (>= 60 and < 90), map: 1) { Restock = false };
+        var spa = resort.First(EnumRoom.Spa);
+        var racks = Resort.Points(spa, EnumCustomerPoint.TowelRack);
+        var pools = Resort.Points(spa, EnumCustomerPoint.SpaPool);
+        foreach (var rack in racks)
+        {
+            while (!spa.ItemObjIsEmpty(rack))
+                spa.ReduceObj(rack);
+        }
+        var line = spa.Queue!;
+        var head = resort.WaitForGuest(g => g.Target == TargetEnum.Spa && line.IsFirstCustomer(g) && g.IsReached, 120f);
+
+        resort.RunFor(20f);
+        Assert.True(line.IsFirstCustomer(head));
+        Assert.Equal(-1, head.TargetPointId);
+
+        // Towels, but every pool taken: still waiting.
+        var bather = resort.Blocker("Bather");
+        foreach (var pool in pools)
+            spa.Use(pool, bather);
+        foreach (var rack in racks)
+            spa.AddItemObj(rack);
+        resort.RunFor(10f);
+        Assert.True(line.IsFirstCustomer(head));
+        Assert.Equal(-1, head.TargetPointId);
+
+        spa.UnUse(pools[0], false);
+        resort.RunUntil(() => head.TargetPointId != -1, 1f);
+        Assert.Contains(head.TargetPointId, racks);
+        Assert.False(line.InQueue(head));
+        resort.RunUntil(() => head.IsInPoint || head.TargetItemTypeIdx == 1, 20f);
+        Assert.Equal(1, head.TargetItemTypeIdx); // the towel took no time at all
+        Assert.False(head.IsNormalClothes);
+        Assert.Equal(pools[0], head.TargetPointId);
+        resort.RunUntil(() => head.Target != TargetEnum.Spa, 30f);
+        Assert.True(head.IsNormalClothes);
+    }
 }

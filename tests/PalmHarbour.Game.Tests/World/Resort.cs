@@ -8,7 +8,7 @@ using PalmHarbour.Game.World;
 namespace PalmHarbour.Game.Tests.World;
 
 /// <summary>
-/// The real game booted headless on map 2 and playing, with the contents asked for unlocked (every room,
+/// The real game booted headless on map 2 (or 1) and playing, with the contents asked for unlocked (every room,
 /// facility and point by default; never staff) and stand-ins for the staff: an object that occupies every
 /// serving counter, a dish put on the table of every guest who ordered, facilities kept stocked and dirt
 /// cleaned. Each stand-in can be switched off. Guests come as the game procedure sends them.
@@ -24,11 +24,18 @@ internal sealed class Resort : IDisposable
     private readonly List<int> _ids = [];
 
     /// <param name="assets">Tables to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
-    public Resort(Func<ContentConfig, bool>? unlock = null, IReadOnlyDictionary<string, string>? assets = null)
+    /// <param name="map">The map to play: 2 (where the game starts) or 1 (reached by a map change).</param>
+    public Resort(Func<ContentConfig, bool>? unlock = null, IReadOnlyDictionary<string, string>? assets = null, int map = 2)
     {
         Game = new GameScenario(assets: assets).UntilPlaying();
-        var building = Game.Record<Building2SaveData>();
-        foreach (var row in ContentConfigUtil.GetConfig(2).Configs)
+        if (map != Global.MapId)
+        {
+            Game.Game.ChangeScene(map);
+            Game.RunUntil(() => Game.CurrentProcedure is ProcedureChangeScene, 0.5f);
+            Game.UntilPlaying();
+        }
+        var building = BuildingSaveUtil.GetBuildingSave();
+        foreach (var row in ContentConfigUtil.GetConfig(map).Configs)
         {
             var content = row;
             if ((EnumContentType)content.type != EnumContentType.Worker && (unlock?.Invoke(content) ?? true))
