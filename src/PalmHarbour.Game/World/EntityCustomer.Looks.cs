@@ -1,8 +1,6 @@
 using System.Numerics;
-using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Rendering;
-using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Progression;
 using PalmHarbour.Game.Shell;
@@ -12,56 +10,65 @@ namespace PalmHarbour.Game.World;
 // The guest's model, clothes and what it holds.
 public sealed partial class EntityCustomer
 {
-    // A pooled guest keeps the model copies and held objects it made: a later spawn that draws the same model,
-    // or a drink of a kind it held before, takes its own copy out again instead of copying the template anew
-    // (a busy resort shows several guests a second). Only one model and one held object show at a time.
-    private readonly Dictionary<GameObject, GameObject> _modelCopies = [];
-    private readonly Dictionary<GameObject, Material> _suitMaterials = [];
-    private readonly Dictionary<EnumHandObj, GameObject> _handObjCopies = [];
-    private readonly List<MeshRenderer> _rendererScratch = [];
+    // The model copy comes from the map's pool and goes back to it when the guest is recycled; held
+    // objects are made once per copy and put away rather than destroyed (see GuestModelPool).
+    private GuestModelPool.Copy? _modelCopy;
+    private GuestModelPool? _modelPool;
+    private readonly List<MeshRenderer> _rendererScratch = new(16);
 
     /// <summary>A copy of a random guest model of the build, in everyday clothes, with a bathing suit of its own colour.</summary>
     private void PutOnModel()
     {
-        _model?.SetActive(false);
+        TakeOffModel();
+        var template = SystemManager.GetSystem<GameSystem>()?.GetRandomModel();
+        if (template is null)
+            return;
+        _modelPool = GuestModelPool.For(template);
+        var copy = _modelPool?.Take(template, _tr) ?? new GuestModelPool.Copy(template, template.Clone(_tr, template.Name));
+        _modelCopy = copy;
+        _model = copy.Model;
+        _model.Transform.LocalPosition = Vector3.Zero;
+        _model.Transform.LocalRotation = Quaternion.Identity;
+        _model.SetActive(true);
+        _normalModel = copy.Normal;
+        _showerModel = copy.Bathing;
+        _animator = copy.Animator;
+        _handObjPoint = copy.Hand;
+        _mountPoint = copy.Mount;
+        if (_handObjPoint is null || _mountPoint is null)
+            Context.Log.WarningOnce("guest-bones:" + template.Name, $"the guest model '{template.Name}' lacks its hand or mount bone");
+        _normalModel?.SetActive(true);
+        _showerModel?.SetActive(false);
+        if (_showerModel is not null)
+        {
+            var random = Context.Random;
+            var color = new Color(random.Value(), random.Value(), random.Value(), 1f);
+            if (copy.Suit is { } suit)
+                suit.SetColor(Material.TintProperty, color);
+            else
+                copy.Suit = BathingSuit.Tint(_showerModel, color, _rendererScratch);
+        }
+        _animator?.Play(AnimateUtil.Idle);
+    }
+
+    /// <summary>Gives the model copy back to its pool (destroys it when there is none).</summary>
+    private void TakeOffModel()
+    {
+        if (_modelCopy is { } copy)
+        {
+            if (_modelPool.Exists())
+                _modelPool!.Return(copy);
+            else if (copy.Model.Exists())
+                copy.Model.Destroy();
+        }
+        _modelCopy = null;
+        _modelPool = null;
         _model = null;
         _normalModel = null;
         _showerModel = null;
         _animator = null;
         _handObjPoint = null;
         _mountPoint = null;
-        var template = SystemManager.GetSystem<GameSystem>()?.GetRandomModel();
-        if (template is null)
-            return;
-        if (!_modelCopies.TryGetValue(template, out var copy) || !copy.Exists())
-        {
-            copy = template.Clone(_tr, template.Name);
-            _modelCopies[template] = copy;
-            _suitMaterials.Remove(copy);
-        }
-        _model = copy;
-        _model.Transform.LocalPosition = Vector3.Zero;
-        _model.Transform.LocalRotation = Quaternion.Identity;
-        _model.SetActive(true);
-        _normalModel = _model.Transform.Find(CharacterModels.NormalOutfit)?.GameObject;
-        _showerModel = _model.Transform.Find(CharacterModels.BathingOutfit)?.GameObject;
-        _normalModel?.SetActive(true);
-        _showerModel?.SetActive(false);
-        _animator = _model.GetComponentInChildren<Animator>(includeInactive: true);
-        _handObjPoint = _model.Transform.Find(HumanoidBones.HandPointPath);
-        _mountPoint = _model.Transform.Find(HumanoidBones.MountPath);
-        if (_handObjPoint is null || _mountPoint is null)
-            Context.Log.WarningOnce("guest-bones:" + template.Name, $"the guest model '{template.Name}' lacks its hand or mount bone");
-        if (_showerModel is not null)
-        {
-            var random = Context.Random;
-            var color = new Color(random.Value(), random.Value(), random.Value(), 1f);
-            if (_suitMaterials.TryGetValue(_model, out var suit))
-                suit.SetColor(Material.TintProperty, color);
-            else if (BathingSuit.Tint(_showerModel, color, _rendererScratch) is { } tinted)
-                _suitMaterials[_model] = tinted;
-        }
-        _animator?.Play(AnimateUtil.Idle);
     }
 
     /// <summary>Everyday clothes (<paramref name="isNormal"/>) or the bathing suit, with a puff of smoke when they change.</summary>
@@ -77,12 +84,15 @@ public sealed partial class EntityCustomer
     private void PutHandObj(EnumHandObj kind)
     {
         var parent = _handObjPoint ?? _tr;
-        if (!_handObjCopies.TryGetValue(kind, out var obj) || !obj.Exists() || obj.Transform.Parent != parent)
+        GameObject? obj = null;
+        if (_modelCopy is not null && _modelCopy.HandObjs.TryGetValue(kind, out var kept) && kept.Exists())
+            obj = kept;
+        if (obj is null)
         {
             var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
             obj = prefab?.Clone(parent, prefab.Name);
-            if (obj is not null)
-                _handObjCopies[kind] = obj;
+            if (obj is not null && _modelCopy is not null)
+                _modelCopy.HandObjs[kind] = obj;
         }
         if (obj is not null)
         {
@@ -93,11 +103,16 @@ public sealed partial class EntityCustomer
         _handObj = (kind, obj);
     }
 
-    /// <summary>Lets go of what is in hand (it is put away for the next time the guest holds one of its kind).</summary>
+    /// <summary>Lets go of what is in hand: a held object of the model copy is put away, any other destroyed.</summary>
     private void DestroyHandObj()
     {
         if (_handObj.Obj.Exists())
-            _handObj.Obj!.SetActive(false);
+        {
+            if (_modelCopy is not null && _modelCopy.HandObjs.ContainsValue(_handObj.Obj!))
+                _handObj.Obj!.SetActive(false);
+            else
+                _handObj.Obj!.Destroy();
+        }
         _handObj = default;
     }
 }

@@ -56,10 +56,11 @@ public sealed partial class EntityCustomer : EntityObjBase
     private static readonly TargetEnum[] s_planOther =
         [TargetEnum.Pay, TargetEnum.Eat, TargetEnum.Bar, TargetEnum.Spa, TargetEnum.Sleep, TargetEnum.Drink, TargetEnum.Leave];
 
-    private readonly Queue<TargetEnum> _targets = new();
-    private readonly List<EnumCustomerPoint> _targetItemTypeList = [];
-    private readonly List<Room> _roomScratch = [];
-    private readonly List<int> _idScratch = [];
+    // Sized for the longest plan, station list and room list up front, so no guest grows them mid-visit.
+    private readonly Queue<TargetEnum> _targets = new(8);
+    private readonly List<EnumCustomerPoint> _targetItemTypeList = new(8);
+    private readonly List<Room> _roomScratch = new(16);
+    private readonly List<int> _idScratch = new(8);
     private Transform _tr = null!;
     private PathAgent? _aiPath;
     private Animator? _animator;
@@ -284,6 +285,7 @@ public sealed partial class EntityCustomer : EntityObjBase
             if (_mountPoint is { ChildCount: > 0 } mount)
                 mount.GetChild(0).GameObject.Destroy();
         }
+        TakeOffModel();
         _targetItemTypeList.Clear();
         _targets.Clear();
         base.OnHide(isShutdown, userData);

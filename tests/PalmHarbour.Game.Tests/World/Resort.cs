@@ -22,6 +22,7 @@ internal sealed class Resort : IDisposable
     ];
 
     private readonly List<int> _ids = [];
+    private readonly List<Room> _rooms;
 
     /// <param name="assets">Tables to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
     /// <param name="map">The map to play: 2 (where the game starts) or 1 (reached by a map change).</param>
@@ -42,6 +43,7 @@ internal sealed class Resort : IDisposable
                 building.Unlock(content.id, false);
         }
         Build.LoadArea(false);
+        _rooms = Build._roomDict.Values.SelectMany(r => r).Where(r => r.IsUnlock).ToList();
         Staff = Context.CreateObject("Staff stand-in");
         Each = Serve;
     }
@@ -64,7 +66,8 @@ internal sealed class Resort : IDisposable
     /// <summary>Runs after every frame (the stand-ins by default).</summary>
     public Action Each { get; set; }
 
-    public IEnumerable<Room> Rooms => Build._roomDict.Values.SelectMany(r => r).Where(r => r.IsUnlock);
+    /// <summary>The unlocked rooms, in map order.</summary>
+    public IReadOnlyList<Room> Rooms => _rooms;
 
     public Room First(EnumRoom kind) => Build.GetRooms(kind)[0];
 
@@ -100,10 +103,10 @@ internal sealed class Resort : IDisposable
 
     public int RunUntil(Func<bool> condition, float maxSeconds) => Game.RunUntil(condition, maxSeconds, Each);
 
-    /// <summary>The stand-ins' work for one frame.</summary>
+    /// <summary>The stand-ins' work for one frame; it allocates only to make a dish.</summary>
     public void Serve()
     {
-        foreach (var room in Rooms)
+        foreach (var room in _rooms)
         {
             if (ManCounters)
             {
@@ -119,8 +122,10 @@ internal sealed class Resort : IDisposable
             }
             if (Restock)
             {
-                foreach (var p in room.AllPoints)
+                var points = room.AllPoints;
+                for (int i = 0; i < points.Count; i++)
                 {
+                    var p = points[i];
                     while (p.item.IsNeedObj && !room.ItemObjIsFull(p.id))
                         room.AddItemObj(p.id);
                 }
