@@ -124,6 +124,13 @@ public sealed partial class EntityCustomer
         if (_state == State.Idle)
         {
             _notMoveTime = 0f;
+            // A point is chosen in one frame and claimed at the first aim; another guest may have claimed it in
+            // between. Taking it over would seat two guests on one spot, so the visit looks for a point again.
+            if (_targetPointId >= 0 && _targetRoom!.IsUsing(_targetPointId) && !_targetRoom.IsMeUsing(_targetPointId, GameObject))
+            {
+                _targetPointId = -1;
+                return;
+            }
             CheckDestination(false, false, true, isUseRoom);
             return;
         }

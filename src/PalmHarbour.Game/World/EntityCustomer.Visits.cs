@@ -81,6 +81,14 @@ public sealed partial class EntityCustomer
             _targetRoom = dining;
             _targetPointId = seat;
         }
+        else if (_targetPointId == -1 && !_isBreakLogic)
+        {
+            // The seat was taken before this guest sat down: another one, or none.
+            _targetPointId = _targetRoom.GetIdleRandomCustomerPoint(EnumCustomerPoint.FoodTable);
+            if (_targetPointId == -1)
+                Skip();
+            return;
+        }
         WalkAndDoLogic(dt, false, _eatReach, _eatAct);
     }
 

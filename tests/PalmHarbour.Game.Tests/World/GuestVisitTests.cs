@@ -78,6 +78,34 @@ public sealed class GuestVisitTests
     }
 
     [Fact]
+    public void A_chair_taken_between_choosing_it_and_sitting_down_is_left_to_its_new_occupant()
+    {
+        using var resort = new Resort(row => !Bar(row) && !Square(row));
+        var pier = resort.First(EnumRoom.Pier);
+        var busy = resort.Blocker("Rider");
+        foreach (var ski in Resort.Points(pier, EnumCustomerPoint.JetSkis))
+            pier.Use(ski, busy);
+        var guest = resort.WaitForGuest(g => g.Target == TargetEnum.Pier && g.TargetItemTypes.Count > 0, 60f);
+        var taken = -1;
+        var sunbather = resort.Blocker("Sunbather");
+        resort.Each = () =>
+        {
+            resort.Serve();
+            // The frame the guest leaves its stand it has picked a chair but not sat down yet: someone is quicker.
+            if (taken == -1 && guest.TargetItemTypeIdx == 4 && guest.TargetPointId != -1 && !pier.IsUsing(guest.TargetPointId))
+            {
+                taken = guest.TargetPointId;
+                pier.Use(taken, sunbather);
+            }
+        };
+        resort.RunUntil(() => taken != -1, 30f);
+        resort.RunUntil(() => guest.IsInPoint || guest.Target != TargetEnum.Pier, 20f);
+
+        Assert.True(pier.IsMeUsing(taken, sunbather));
+        Assert.NotEqual(taken, guest.TargetPointId);
+    }
+
+    [Fact]
     public void A_guest_who_finds_nothing_free_on_the_pier_gives_up_and_goes_on()
     {
         using var resort = new Resort(row => !Bar(row) && !Square(row));
