@@ -16,6 +16,19 @@ public sealed class RigOutfit : Component
 
     protected internal override void OnActiveChanged(bool activeInHierarchy) => ShowParts(activeInHierarchy);
 
+    /// <summary>Adds the renderers of this look's parts to <paramref name="results"/> (to recolour one look alone).</summary>
+    public void GetRenderers(List<MeshRenderer> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (_parts.Count == 0 || !_parts[0].IsAlive)
+            FindParts();
+        foreach (var part in _parts)
+        {
+            if (part.IsAlive && part.GetComponent<MeshRenderer>() is { } renderer)
+                results.Add(renderer);
+        }
+    }
+
     private void ShowParts(bool visible)
     {
         if (_parts.Count == 0 || !_parts[0].IsAlive)

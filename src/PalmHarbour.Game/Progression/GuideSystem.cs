@@ -9,6 +9,18 @@ public sealed class GuideSystem : BaseSystem
     /// <summary>The facility that ran out of fuel; set by facilities for the refuelling step.</summary>
     public Item? LackItem;
 
+    // The guide's steps are not run yet; guests already read and set these, so the guide work only fills them in.
+    /// <summary>The current step; 0 while no step runs (always, until the guide's steps are written; tests set it).</summary>
+    public int CurStep { get; internal set; }
+
+    /// <summary>The guest the current step is about; set by guests.</summary>
+    public EntityCustomer? GuideCustomer;
+
+    /// <summary>Finishes the current step (called by the player, guests and the guide itself); nothing yet.</summary>
+    public void NextStep()
+    {
+    }
+
     /// <summary>Called when play starts on a map.</summary>
     public void StartGuide()
     {

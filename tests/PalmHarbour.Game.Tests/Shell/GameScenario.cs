@@ -1,3 +1,4 @@
+using PalmHarbour.Engine.Assets;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
@@ -24,7 +25,8 @@ internal sealed class GameScenario : IDisposable
     private readonly SqliteStorage _storage;
 
     /// <param name="records">Stored records to start with: key (record class name) → stored JSON.</param>
-    public GameScenario(IReadOnlyDictionary<string, string>? records = null)
+    /// <param name="assets">Text assets to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
+    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null)
     {
         ResetStatics();
         DataDir = Directory.CreateTempSubdirectory("ph-shell").FullName;
@@ -42,6 +44,8 @@ internal sealed class GameScenario : IDisposable
             Preferences = _storage.Preferences,
             CatchBehaviourExceptions = false,
         });
+        foreach (var (name, text) in assets ?? new Dictionary<string, string>())
+            Context.Assets.Register(name, new TextAsset(name, text));
         Boot = GameBoot.Build(Context, new BootOptions
         {
             Clock = new ManualClock(new DateTime(2025, 3, 14, 12, 0, 0, DateTimeKind.Local)),

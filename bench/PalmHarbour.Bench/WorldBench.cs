@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using PalmHarbour.Engine.Core;
+using PalmHarbour.Engine.Platform;
+using PalmHarbour.Engine.Storage;
+using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Progression;
+using PalmHarbour.Game.Shell;
+using PalmHarbour.Game.World;
+using Trellis;
+using Trellis.Runtime;
+
+namespace PalmHarbour.Bench;
+
+/// <summary>
+/// The resort at work: the real game headless on map 2 with every room, facility and point unlocked, 100
+/// guests going round, and a stand-in for the staff (it occupies the counters, puts a dish on every table
+/// that ordered, keeps stock full and cleans). Between frames, guests who left are replaced so 100 stay in
+/// the resort. Only the frame itself is timed and its bytes counted; the stand-in's work and the top-up are
+/// outside.
+/// </summary>
+public static class WorldBench
+{
+    private const float Frame = 1f / 60f;
+    private const int Guests = 100;
+    private const int WarmupFrames = 60 * 120;
+    private const int Frames = 60 * 60;
+
+    private static readonly EnumWorkerPoint[] s_counters =
+    [
+        EnumWorkerPoint.Counter, EnumWorkerPoint.BarCounter, EnumWorkerPoint.IceCreamCounter,
+        EnumWorkerPoint.CoconutJuiceCounter, EnumWorkerPoint.BBQCounter,
+    ];
+
+    public static void Run()
+    {
+        Reset();
+        using var context = new EngineContext(new HeadlessPlatform(), new EngineOptions
+        {
+            AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
+            Seed = 1,
+            Records = new MemoryKeyValueStore(),
+            Preferences = new MemoryPreferences(),
+        });
+        GameBoot.Build(context);
+        for (int i = 0; i < 600 && GameEntry.GetComponent<ProcedureComponent>()?.CurrentProcedure is not ProcedureGame; i++)
+            context.Loop.Step(Frame);
+        var building = BuildingSaveUtil.GetBuildingSave();
+        foreach (var row in ContentConfigUtil.GetConfig(2).Configs)
+        {
+            if ((EnumContentType)row.type != EnumContentType.Worker)
+                building.Unlock(row.id, false);
+        }
+        var build = SystemManager.GetSystem<BuildSystem>()!;
+        build.LoadArea(false);
+        var stand = new StandIn(context, build);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            TopUp();
+            stand.Serve();
+            context.Loop.Step(Frame);
+        }
+        var busy = Measure(context, stand, topUp: true, Frames);
+
+        Console.WriteLine($"world, {Guests} guests on map 2: {busy.Us:F1} µs per frame (slowest {busy.SlowestUs:F0} µs), " +
+            $"{busy.Bytes:F1} bytes allocated per frame; {stand.Left} guests left the resort during the {Frames / 60} s measured");
+
+        // The same crowd without arrivals: every new guest copies a model, so the steady cost of guests going
+        // round is measured in windows of 2 s between top-ups (guests leaving are hidden into the pool).
+        long quietBytes = 0;
+        double quietUs = 0;
+        int quietFrames = 0;
+        for (int window = 0; window < 30; window++)
+        {
+            TopUp();
+            for (int i = 0; i < 600 && MyGameEntry.Entity.GetAllLoadingEntityIds().Length > 0; i++)
+            {
+                stand.Serve();
+                context.Loop.Step(Frame);
+            }
+            var m = Measure(context, stand, topUp: false, 120);
+            quietBytes += (long)(m.Bytes * 120);
+            quietUs += m.Us * 120;
+            quietFrames += 120;
+        }
+        Console.WriteLine($"world, {Guests} guests on map 2, between arrivals: {quietUs / quietFrames:F1} µs per frame, " +
+            $"{(double)quietBytes / quietFrames:F1} bytes allocated per frame");
+        context.Shutdown();
+    }
+
+    private static (double Us, double Bytes, double SlowestUs) Measure(EngineContext context, StandIn stand, bool topUp, int frames)
+    {
+        long bytes = 0;
+        double slowest = 0;
+        var total = new Stopwatch();
+        var one = new Stopwatch();
+        stand.Left = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            if (topUp)
+                stand.Left += TopUp();
+            stand.Serve();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            one.Restart();
+            total.Start();
+            context.Loop.Step(Frame);
+            total.Stop();
+            one.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            slowest = Math.Max(slowest, one.Elapsed.TotalMicroseconds);
+        }
+        return (total.Elapsed.TotalMicroseconds / frames, (double)bytes / frames, slowest);
+    }
+
+    private static int _expected;
+
+    // Shows guests until 100 are in the resort (or on their way from the pool); answers how many left since the last call.
+    private static int TopUp()
+    {
+        var present = EntityUtils.GetEntityTotalCount(EnumEntity.Customer) + MyGameEntry.Entity.GetAllLoadingEntityIds().Length;
+        var left = Math.Max(0, _expected - present);
+        for (int i = present; i < Guests; i++)
+            EntityUtils.GenEntity(EnumEntity.Customer, null);
+        _expected = Math.Max(present, Guests);
+        return left;
+    }
+
+    private sealed class StandIn(EngineContext context, BuildSystem build)
+    {
+        private readonly GameObject _staff = context.CreateObject("Staff stand-in");
+        private readonly List<int> _ids = [];
+        private readonly List<Room> _rooms = [];
+
+        public int Left { get; set; }
+
+        public void Serve()
+        {
+            var save = BuildingSaveUtil.GetBuildingSave();
+            if (_rooms.Count == 0)
+            {
+                foreach (var list in build._roomDict.Values)
+                {
+                    foreach (var room in list)
+                    {
+                        if (save.IsUnlock(room.ID))
+                            _rooms.Add(room);
+                    }
+                }
+            }
+            foreach (var room in _rooms)
+            {
+                foreach (var kind in s_counters)
+                {
+                    room.GetWorkerPointIDs(kind, _ids);
+                    foreach (var id in _ids)
+                    {
+                        if (!room.IsUsing(id))
+                            room.Use(id, _staff);
+                    }
+                }
+                foreach (var p in room.AllPoints)
+                {
+                    while (p.item.IsNeedObj && !room.ItemObjIsFull(p.id))
+                        room.AddItemObj(p.id);
+                }
+                if (room.GetCleanPoints() is { Count: > 0 } dirt && (room.roomId != EnumRoom.HotelRoom || room.UsedCustomerCount == 0))
+                {
+                    for (int i = dirt.Count - 1; i >= 0; i--)
+                        room.Cleaning(dirt[i], 1000f);
+                }
+            }
+            foreach (var guest in EntityUtils.waitingFoodCustomer)
+            {
+                if (guest.TargetRoom is not { } room)
+                    continue;
+                var spot = room.GetWaitForPointId(guest.TargetPointId);
+                if (spot >= 0 && !room.IsUsing(spot))
+                    room.Use(spot, context.CreateObject("Dish"));
+            }
+        }
+    }
+
+    private static void Reset()
+    {
+        TrellisEntry.Shutdown();
+        GameEntry.Shutdown(ShutdownType.None);
+        SystemManager.UnRegisterAllSystem();
+        EntityUtils.ClearWorker();
+        EntityUtils.waitingFoodCustomer.Clear();
+        BuildSystem.ClearGarbageCan();
+        ReferencePool.ClearAll();
+        Log.SetLogHelper(null);
+        Utility.Json.SetJsonHelper(null);
+        VersionInfo.SetVersionHelper(null);
+        Global.MapId = 0;
+        _expected = 0;
+    }
+}

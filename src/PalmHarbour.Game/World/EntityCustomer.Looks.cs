@@ -1,0 +1,118 @@
+using System.Numerics;
+using PalmHarbour.Engine.Core;
+using PalmHarbour.Engine.Rendering;
+using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Progression;
+using PalmHarbour.Game.Shell;
+
+namespace PalmHarbour.Game.World;
+
+// The guest's model, clothes and what it holds.
+public sealed partial class EntityCustomer
+{
+    // The model copy comes from the map's pool and goes back to it when the guest is recycled; held
+    // objects are made once per copy and put away rather than destroyed (see GuestModelPool).
+    private GuestModelPool.Copy? _modelCopy;
+    private GuestModelPool? _modelPool;
+    private readonly List<MeshRenderer> _rendererScratch = new(16);
+
+    /// <summary>A copy of a random guest model of the build, in everyday clothes, with a bathing suit of its own colour.</summary>
+    private void PutOnModel()
+    {
+        TakeOffModel();
+        var template = SystemManager.GetSystem<GameSystem>()?.GetRandomModel();
+        if (template is null)
+            return;
+        _modelPool = GuestModelPool.For(template);
+        var copy = _modelPool?.Take(template, _tr) ?? new GuestModelPool.Copy(template, template.Clone(_tr, template.Name));
+        _modelCopy = copy;
+        _model = copy.Model;
+        _model.Transform.LocalPosition = Vector3.Zero;
+        _model.Transform.LocalRotation = Quaternion.Identity;
+        _model.SetActive(true);
+        _normalModel = copy.Normal;
+        _showerModel = copy.Bathing;
+        _animator = copy.Animator;
+        _handObjPoint = copy.Hand;
+        _mountPoint = copy.Mount;
+        if (_handObjPoint is null || _mountPoint is null)
+            Context.Log.WarningOnce("guest-bones:" + template.Name, $"the guest model '{template.Name}' lacks its hand or mount bone");
+        _normalModel?.SetActive(true);
+        _showerModel?.SetActive(false);
+        if (_showerModel is not null)
+        {
+            var random = Context.Random;
+            var color = new Color(random.Value(), random.Value(), random.Value(), 1f);
+            if (copy.Suit is { } suit)
+                suit.SetColor(Material.TintProperty, color);
+            else
+                copy.Suit = BathingSuit.Tint(_showerModel, color, _rendererScratch);
+        }
+        _animator?.Play(AnimateUtil.Idle);
+    }
+
+    /// <summary>Gives the model copy back to its pool (destroys it when there is none).</summary>
+    private void TakeOffModel()
+    {
+        if (_modelCopy is { } copy)
+        {
+            if (_modelPool.Exists())
+                _modelPool!.Return(copy);
+            else if (copy.Model.Exists())
+                copy.Model.Destroy();
+        }
+        _modelCopy = null;
+        _modelPool = null;
+        _model = null;
+        _normalModel = null;
+        _showerModel = null;
+        _animator = null;
+        _handObjPoint = null;
+        _mountPoint = null;
+    }
+
+    /// <summary>Everyday clothes (<paramref name="isNormal"/>) or the bathing suit, with a puff of smoke when they change.</summary>
+    private void ChangeClothState(bool isNormal)
+    {
+        if (_normalModel is null || _showerModel is null || _normalModel.ActiveSelf == isNormal)
+            return;
+        SystemManager.GetSystem<EffectSystem>()?.StartParticle(EnumParticle.YanWu, _tr.Position, null);
+        _normalModel.SetActive(isNormal);
+        _showerModel.SetActive(!isNormal);
+    }
+
+    private void PutHandObj(EnumHandObj kind)
+    {
+        var parent = _handObjPoint ?? _tr;
+        GameObject? obj = null;
+        if (_modelCopy is not null && _modelCopy.HandObjs.TryGetValue(kind, out var kept) && kept.Exists())
+            obj = kept;
+        if (obj is null)
+        {
+            var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
+            obj = prefab?.Clone(parent, prefab.Name);
+            if (obj is not null && _modelCopy is not null)
+                _modelCopy.HandObjs[kind] = obj;
+        }
+        if (obj is not null)
+        {
+            obj.Transform.LocalPosition = Vector3.Zero;
+            obj.Transform.LocalRotation = Quaternion.Identity;
+            obj.SetActive(true);
+        }
+        _handObj = (kind, obj);
+    }
+
+    /// <summary>Lets go of what is in hand: a held object of the model copy is put away, any other destroyed.</summary>
+    private void DestroyHandObj()
+    {
+        if (_handObj.Obj.Exists())
+        {
+            if (_modelCopy is not null && _modelCopy.HandObjs.ContainsValue(_handObj.Obj!))
+                _handObj.Obj!.SetActive(false);
+            else
+                _handObj.Obj!.Destroy();
+        }
+        _handObj = default;
+    }
+}
