@@ -64,9 +64,12 @@ public sealed class GameSystem : BaseSystem
     }
 
     /// <summary>A random guest model of the build's list (abroad or home market).</summary>
+    /// <summary>The guest models of this build (overseas or domestic).</summary>
+    public List<GameObject> CurrentCustomerModels => Global.IsOverSea ? customerModels_overSea : customerModels;
+
     public GameObject? GetRandomModel()
     {
-        var models = Global.IsOverSea ? customerModels_overSea : customerModels;
+        var models = CurrentCustomerModels;
         if (models.Count == 0)
         {
             Context.Log.WarningOnce("guestmodels:" + Global.IsOverSea, "the map has no guest models for this build");

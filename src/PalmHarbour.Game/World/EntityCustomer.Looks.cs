@@ -20,11 +20,12 @@ public sealed partial class EntityCustomer
     private void PutOnModel()
     {
         TakeOffModel();
-        var template = SystemManager.GetSystem<GameSystem>()?.GetRandomModel();
-        if (template is null)
+        var game = SystemManager.GetSystem<GameSystem>();
+        var template = game?.GetRandomModel();
+        if (game is null || template is null)
             return;
         _modelPool = GuestModelPool.For(template);
-        var copy = _modelPool?.Take(template, _tr) ?? new GuestModelPool.Copy(template, template.Clone(_tr, template.Name));
+        var copy = _modelPool?.Take(template, _tr, game.CurrentCustomerModels) ?? new GuestModelPool.Copy(template, template.Clone(_tr, template.Name));
         _modelCopy = copy;
         _model = copy.Model;
         _model.Transform.LocalPosition = Vector3.Zero;
@@ -84,32 +85,31 @@ public sealed partial class EntityCustomer
     private void PutHandObj(EnumHandObj kind)
     {
         var parent = _handObjPoint ?? _tr;
-        GameObject? obj = null;
-        if (_modelCopy is not null && _modelCopy.HandObjs.TryGetValue(kind, out var kept) && kept.Exists())
-            obj = kept;
-        if (obj is null)
+        var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
+        GameObject? obj;
+        if (_modelPool.Exists())
         {
-            var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
-            obj = prefab?.Clone(parent, prefab.Name);
-            if (obj is not null && _modelCopy is not null)
-                _modelCopy.HandObjs[kind] = obj;
+            obj = _modelPool!.TakeHandObj(kind, prefab, parent);
         }
-        if (obj is not null)
+        else
         {
-            obj.Transform.LocalPosition = Vector3.Zero;
-            obj.Transform.LocalRotation = Quaternion.Identity;
-            obj.SetActive(true);
+            obj = prefab?.Clone(parent, prefab.Name);
+            if (obj is not null)
+            {
+                obj.Transform.LocalPosition = Vector3.Zero;
+                obj.Transform.LocalRotation = Quaternion.Identity;
+            }
         }
         _handObj = (kind, obj);
     }
 
-    /// <summary>Lets go of what is in hand: a held object of the model copy is put away, any other destroyed.</summary>
+    /// <summary>Lets go of what is in hand: back on the pool's shelf, or destroyed without a pool.</summary>
     private void DestroyHandObj()
     {
         if (_handObj.Obj.Exists())
         {
-            if (_modelCopy is not null && _modelCopy.HandObjs.ContainsValue(_handObj.Obj!))
-                _handObj.Obj!.SetActive(false);
+            if (_modelPool.Exists())
+                _modelPool!.ReturnHandObj(_handObj.Kind, _handObj.Obj!);
             else
                 _handObj.Obj!.Destroy();
         }

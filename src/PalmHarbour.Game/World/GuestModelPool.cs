@@ -1,3 +1,4 @@
+using System.Numerics;
 using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Rendering;
@@ -11,17 +12,21 @@ namespace PalmHarbour.Game.World;
 /// the model templates, so it lives and dies with the map. A guest takes a copy of the model it drew at
 /// its spawn and gives it back when it is recycled; a busy resort shows several guests a second, and
 /// copying a rigged model (and looking up its bones) each time would allocate in every one of those frames.
-/// A copy keeps its bathing-suit material and the held objects made for it.
+/// A copy keeps its bathing-suit material. Held objects (drinks) go round the same way, shared by all
+/// guests of the map.
 /// </summary>
 public sealed class GuestModelPool : Behaviour
 {
     private readonly Dictionary<GameObject, Stack<Copy>> _free = [];
+    private readonly Dictionary<EnumHandObj, Stack<GameObject>> _freeHandObjs = [];
 
     /// <summary>One copy of a model with what a guest needs of it, looked up once.</summary>
     public sealed class Copy
     {
+        public static int Made;
         internal Copy(GameObject template, GameObject model)
         {
+            Made++;
             Template = template;
             Model = model;
             var t = model.Transform;
@@ -43,8 +48,6 @@ public sealed class GuestModelPool : Behaviour
         /// <summary>The bathing suit's own material, once it has been tinted.</summary>
         public Material? Suit { get; set; }
 
-        /// <summary>Held objects made for this copy (under its hand bone), by kind; at most one is shown.</summary>
-        public Dictionary<EnumHandObj, GameObject> HandObjs { get; } = [];
     }
 
     /// <summary>The pool for the templates under <paramref name="template"/>'s parent; none for a template without one.</summary>
@@ -53,23 +56,38 @@ public sealed class GuestModelPool : Behaviour
             ? holder.GameObject.GetComponent<GuestModelPool>() ?? holder.GameObject.AddComponent<GuestModelPool>()
             : null;
 
-    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/>, from the pool or new; shown.</summary>
-    public Copy Take(GameObject template, Transform parent)
+    /// <summary>
+    /// A copy of <paramref name="template"/> under <paramref name="parent"/>, shown: one from the shelf, else a
+    /// free copy of another model of <paramref name="family"/> (the models the build draws from), else a new one. Wearing another model when the drawn one has
+    /// no copy left keeps the number of copies at the most guests ever in the resort at once; with a strict
+    /// draw, the random walk of each model's share would keep making copies long after the resort is full.
+    /// </summary>
+    public Copy Take(GameObject template, Transform parent, IReadOnlyList<GameObject> family)
     {
-        Copy? copy = null;
-        if (_free.TryGetValue(template, out var free))
+        var copy = _free.TryGetValue(template, out var free) ? PopLive(free) : null;
+        if (copy is null)
         {
-            while (free.Count > 0 && copy is null)
+            for (int i = 0; i < family.Count && copy is null; i++)
             {
-                var candidate = free.Pop();
-                if (candidate.Model.Exists())
-                    copy = candidate;
+                if (_free.TryGetValue(family[i], out var other))
+                    copy = PopLive(other);
             }
         }
         copy ??= new Copy(template, template.Clone(parent, template.Name));
         copy.Model.Transform.SetParent(parent, keepWorld: false);
         copy.Model.SetActive(true);
         return copy;
+    }
+
+    private static Copy? PopLive(Stack<Copy> free)
+    {
+        while (free.Count > 0)
+        {
+            var candidate = free.Pop();
+            if (candidate.Model.Exists())
+                return candidate;
+        }
+        return null;
     }
 
     /// <summary>Takes a copy back: hidden, under the pool, ready for the next guest who draws its model.</summary>
@@ -82,6 +100,41 @@ public sealed class GuestModelPool : Behaviour
         if (!_free.TryGetValue(copy.Template, out var free))
             _free[copy.Template] = free = new Stack<Copy>();
         free.Push(copy);
+    }
+
+    /// <summary>A held object of <paramref name="kind"/> (a drink) in <paramref name="hand"/>, shown: from the shelf or copied from <paramref name="prefab"/>.</summary>
+    public GameObject? TakeHandObj(EnumHandObj kind, GameObject? prefab, Transform hand)
+    {
+        GameObject? obj = null;
+        if (_freeHandObjs.TryGetValue(kind, out var free))
+        {
+            while (free.Count > 0 && obj is null)
+            {
+                var candidate = free.Pop();
+                if (candidate.Exists())
+                    obj = candidate;
+            }
+        }
+        obj ??= prefab?.Clone(hand, prefab.Name);
+        if (obj is null)
+            return null;
+        obj.Transform.SetParent(hand, keepWorld: false);
+        obj.Transform.LocalPosition = Vector3.Zero;
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Puts a held object back on the shelf, hidden, for the next guest who takes one of its kind.</summary>
+    public void ReturnHandObj(EnumHandObj kind, GameObject obj)
+    {
+        if (!obj.Exists())
+            return;
+        obj.SetActive(false);
+        obj.Transform.SetParent(Transform, keepWorld: false);
+        if (!_freeHandObjs.TryGetValue(kind, out var free))
+            _freeHandObjs[kind] = free = new Stack<GameObject>();
+        free.Push(obj);
     }
 
     /// <summary>Copies on the shelf for <paramref name="template"/>.</summary>

@@ -1,5 +1,6 @@
 using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Core;
+using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.World;
@@ -57,5 +58,29 @@ public sealed class GuestLooksTests
         Assert.Same(wearer.CachedTransform, copy.Transform.Parent);
         Assert.Equal(0, pool.FreeCount(template));
         Assert.NotEqual(colour, Suit(wearer).GetColor(Material.TintProperty, Color.White));
+    }
+
+    [Fact]
+    public void A_drawn_model_without_a_free_copy_takes_a_free_copy_of_another_model_of_the_build_but_never_of_another_build()
+    {
+        using var context = new EngineContext(new HeadlessPlatform());
+        var holder = context.CreateObject("Guests").Transform;
+        var a = context.CreateObject("A", holder);
+        var b = context.CreateObject("B", holder);
+        var overseas = context.CreateObject("Overseas", holder);
+        var guest = context.CreateObject("Guest").Transform;
+        var pool = GuestModelPool.For(a)!;
+        List<GameObject> build = [a, b];
+
+        var first = pool.Take(a, guest, build);
+        pool.Return(first);
+        var second = pool.Take(b, guest, build);
+        pool.Return(second);
+        var third = pool.Take(overseas, guest, [overseas]);
+
+        Assert.Same(first, second);
+        Assert.Equal("A", second.Model.Name);
+        Assert.NotSame(first, third);
+        Assert.Equal(1, pool.FreeCount(a));
     }
 }
