@@ -32,7 +32,9 @@ public class UiGalleryWindowTests
         Assert.Equal(0xFFFFFF, At(440, 390));
         var log = File.ReadAllText(Path.Combine(dir, "palmharbour.log"));
         Assert.Contains("screenshot written", log);
-        Assert.DoesNotContain("[WARN]", log);
+        // The windowing library may warn about the virtual X server on a busy machine; that is not the gallery's.
+        var warnings = log.Split('\n').Where(l => l.Contains("[WARN]", StringComparison.Ordinal) && !l.Contains("raylib: GLFW:", StringComparison.Ordinal)).ToList();
+        Assert.True(warnings.Count == 0, string.Join('\n', warnings));
     }
 
     /// <summary>
