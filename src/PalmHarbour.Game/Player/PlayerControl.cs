@@ -2,6 +2,7 @@ using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Particles;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Shell;
+using PalmHarbour.Game.World;
 
 namespace PalmHarbour.Game.Player;
 
@@ -25,9 +26,13 @@ public class PlayerControl : Behaviour
     {
     }
 
-    public virtual void OnEnd()
-    {
-    }
+    public virtual void OnEnd() => IsDestroy = true;
+
+    /// <summary>Set once <see cref="OnEnd"/> has run; the camera stops following then.</summary>
+    public bool IsDestroy { get; protected set; }
+
+    /// <summary>The room the avatar stands in; none until the avatar walks.</summary>
+    public virtual Room? GetRoom() => null;
 
     /// <summary>How fast the player works: the first row of the player's role (Male), as a fraction; 1 without a row.</summary>
     public float GetInteractRate()

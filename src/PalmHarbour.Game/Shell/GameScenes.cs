@@ -60,6 +60,14 @@ public static class GameScenes
         // Ad objects come with the map's ad points; until a map provides them the dictionary stays empty.
         game.adObjDict = [];
 
+        if (map.MainCamera is { } camera)
+        {
+            var follow = camera.GameObject.AddComponent<PlayerCameraFollow>();
+            follow.player = game.player;
+            follow.height = map.followHeight;
+            follow.distance = map.followDistance;
+        }
+
         new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
         new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
         return root;
