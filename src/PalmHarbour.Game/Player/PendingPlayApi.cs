@@ -5,14 +5,9 @@ using PalmHarbour.Game.World;
 
 namespace PalmHarbour.Game.Player;
 
-// Stand-ins for the camera tour's and the build system's player queries until those land; their own members take over.
+// Stand-ins for the build system's player queries until those land; their own members take over.
 internal static class PendingPlayApi
 {
-    extension(CameraCtrlSystem camera)
-    {
-        public bool IsCanOperate => camera.TargetCount == 0;
-    }
-
     extension(BuildSystem build)
     {
         public EventPoint? GetNearestEventPoint(Vector3 position) => null;

@@ -198,7 +198,7 @@ public partial class PlayerControl : Behaviour
         UpdateAnimationVariant();
     }
 
-    public Room? GetRoom() => _room;
+    public virtual Room? GetRoom() => _room;
 
     public bool IsMoving() => _isMoving;
 

@@ -65,6 +65,14 @@ public static class GameScenes
             game.player = player;
         }
 
+        if (map.MainCamera is { } camera)
+        {
+            var follow = camera.GameObject.AddComponent<PlayerCameraFollow>();
+            follow.player = game.player;
+            follow.height = map.followHeight;
+            follow.distance = map.followDistance;
+        }
+
         new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
         new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
         return root;
