@@ -100,6 +100,10 @@ public partial class PlayerControl : Behaviour
         _onFingerUpdate ??= OnFingerUpdate;
         _onFingerUp ??= OnFingerUp;
         var input = Context.Input;
+        // Started again (the systems restarted): the handlers are not doubled.
+        input.FingerDown -= _onFingerDown;
+        input.FingerUpdate -= _onFingerUpdate;
+        input.FingerUp -= _onFingerUp;
         input.FingerDown += _onFingerDown;
         input.FingerUpdate += _onFingerUpdate;
         input.FingerUp += _onFingerUp;
@@ -125,7 +129,7 @@ public partial class PlayerControl : Behaviour
             SetShown(overSeaModel, true);
             model = overSeaModel;
             _isVip = MyGameEntry.Save.GetSaveData<PaySaveData>().IsPaidVip;
-            if (!_isVip)
+            if (!_isVip && !_isSubscribedVip)
             {
                 _onBuyVip ??= BuyVipEventCallback;
                 MyGameEntry.Event.Subscribe(BuyVipEventArgs.EventId, _onBuyVip);

@@ -154,7 +154,7 @@ public sealed class CameraTests
         using var world = new WorldHost([1]);
         var player = world.Context.CreateObject("Player").AddComponent<RoomPlayer>();
         player.Transform.Position = new Vector3(0f, 0f, -8f);
-        world.Game.player = player;
+        world.UsePlayer(player);
         var camera = CameraTrans(world);
         var follow = camera.GetComponent<PlayerCameraFollow>()!;
         var offset = new Vector3(0f, world.Map.followHeight, world.Map.followDistance);
