@@ -248,7 +248,7 @@ public partial class PlayerControl
         return -1;
     }
 
-    private void AddHandObj(EnumHandObj kind)
+    internal void AddHandObj(EnumHandObj kind)
     {
         var parent = _handPoint ?? Transform;
         var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
