@@ -37,6 +37,7 @@ public sealed class BuildSystem : BaseSystem
     public Dictionary<int, List<NavGraphUpdate>> areaFloorGUO = [];
 
     private Dictionary<int, Room> _idRoomDict = [];
+    private readonly List<Money> _moneyPoints = [];
     private readonly HashSet<int> _openedAreaFloors = [];
     private EventHandler<GameEventArgs>? _onUnlockByBuild;
 
@@ -57,6 +58,23 @@ public sealed class BuildSystem : BaseSystem
     }
 
     public static void ClearGarbageCan() => _garbageCans.Clear();
+
+    /// <summary>The money piles registered so far, in order of registration.</summary>
+    public IReadOnlyList<Money> MoneyPoints => _moneyPoints;
+
+    /// <summary>Called by a money pile's first set-up; a pile registered twice is refused.</summary>
+    public void RegisterMoneyPoint(Money money)
+    {
+        if (_moneyPoints.Contains(money))
+        {
+            Log.Error("已经添加钞票点");
+            return;
+        }
+        _moneyPoints.Add(money);
+    }
+
+    /// <summary>The money pile nearest to <paramref name="position"/> over the ground; the first of equals; none without piles.</summary>
+    public Money? GetNearestMoneyPoint(Vector3 position) => NearestQuery.Nearest(_moneyPoints, position, static _ => true);
 
     /// <summary>Every room of the map, locked or not.</summary>
     public List<Room> AllRooms => [.. _idRoomDict.Values];
