@@ -12,8 +12,6 @@ internal static class PendingPlayApi
     {
         public EventPoint? GetNearestEventPoint(Vector3 position) => null;
 
-        public Money? GetNearestMoneyPoint(Vector3 position) => null;
-
         public GarbageCan? GetNearestGarbageCan(Vector3 position)
         {
             GarbageCan? nearest = null;
@@ -30,13 +28,6 @@ internal static class PendingPlayApi
                 }
             }
             return nearest;
-        }
-    }
-
-    extension(Money money)
-    {
-        public void OnUpdate()
-        {
         }
     }
 }
