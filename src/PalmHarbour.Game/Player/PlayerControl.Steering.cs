@@ -63,8 +63,8 @@ public partial class PlayerControl
     }
 
     /// <summary>
-    /// The movement keys and the gamepad's stick steer as a drag of up to <see cref="FULL_DRAG"/> pixels in
-    /// their direction would; letting go is lifting the finger. A mouse drag under way has the avatar.
+    /// The movement keys and the gamepad's stick steer as a full-length drag in their direction would (a
+    /// half-tilted stick as half of one); letting go is lifting the finger. A mouse drag under way has the avatar.
     /// </summary>
     private void SteerByKeys()
     {
@@ -76,8 +76,10 @@ public partial class PlayerControl
         {
             if (!CanOperate())
                 return;
-            // The axis has +Y away from the player; the screen has y down.
-            if (Step(new Vector2(axis.X, -axis.Y) * FULL_DRAG))
+            // The axis has +Y away from the player; the screen has y down. A full tilt is the longest drag
+            // that still changes the speed, so keys reach a boosted cap too.
+            var fullDrag = FULL_DRAG * MathF.Max(1f, MaxSpeed / GameConstant.ROLE_MOVE_SPEED_BASE);
+            if (Step(new Vector2(axis.X, -axis.Y) * fullDrag))
                 _isKeySteering = true;
             return;
         }
