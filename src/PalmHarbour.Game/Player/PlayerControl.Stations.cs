@@ -187,7 +187,7 @@ public partial class PlayerControl
         return false;
     }
 
-    /// <summary>Puts one carried thing down at the first point of the kind within reach: a dish to a waiting guest, goods onto a shelf.</summary>
+    /// <summary>Puts one carried thing down at the first point of the kind within reach that takes it: a dish to a waiting guest, goods onto a shelf.</summary>
     private void WorkerPointPutThingLogic(Room room, EnumWorkerPoint pointType, bool isNeedCustomer)
     {
         if (_tr is null || _handObjs.Count == 0)
@@ -198,21 +198,20 @@ public partial class PlayerControl
         {
             if (!room.IsInPoint(position, id, GameConstant.PUT_POINT_RANGE))
                 continue;
-            if (isNeedCustomer)
-                PutForCustomer(room, id);
-            else
-                PutOnShelf(room, id);
-            return;
+            // A table's two dish spots lie within reach of each other: the one that can take a dish is served,
+            // not just the first in reach.
+            if (isNeedCustomer ? PutForCustomer(room, id) : PutOnShelf(room, id))
+                return;
         }
     }
 
-    private void PutForCustomer(Room room, int id)
+    private bool PutForCustomer(Room room, int id)
     {
         if (room.IsUsing(id) || room.GetWaitForPointUsingObject(id)?.GetComponent<EntityCustomer>() is not { } customer)
-            return;
+            return false;
         var index = IndexOfHandObj(customer.WantHandObj);
         if (index < 0 || room.GetPointById(id) is not { } point)
-            return;
+            return false;
         SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, point.Position, false);
         var obj = _handObjs[index].Obj;
         _handObjs.RemoveAt(index);
@@ -221,21 +220,23 @@ public partial class PlayerControl
         obj.Transform.Rotation = Engine.Mathematics.Rotation.LookRotation(point.Forward);
         room.Use(id, obj);
         RelayStack();
+        return true;
     }
 
-    private void PutOnShelf(Room room, int id)
+    private bool PutOnShelf(Room room, int id)
     {
         if (room.ItemObjIsFull(id))
-            return;
+            return false;
         var index = IndexOfHandObj(room.GetWorkerPointHandObjType(id));
         if (index < 0)
-            return;
+            return false;
         SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, room.GetPointById(id)?.Position ?? Vector3.Zero, false);
         var obj = _handObjs[index].Obj;
         _handObjs.RemoveAt(index);
         obj.Destroy();
         room.AddItemObj(id);
         RelayStack();
+        return true;
     }
 
     private int IndexOfHandObj(EnumHandObj kind)
