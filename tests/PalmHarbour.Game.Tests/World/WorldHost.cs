@@ -2,6 +2,7 @@ using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Game.Content;
+using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Overlays;
 using PalmHarbour.Game.Player;
@@ -33,6 +34,8 @@ internal sealed class WorldHost : IDisposable
             Save.Unlock(id, false);
         Host.Step(); // the unlock events go out before anything listens
 
+        EventPointPrefab.Register(Context);
+        AdPointPrefab.Register(Context);
         var loader = MapLoader.CreateDefault();
         var result = loader.Parse(WorldMap.FileName, mapJson);
         Assert.True(result.Succeeded, string.Join(Environment.NewLine, result.Problems));
