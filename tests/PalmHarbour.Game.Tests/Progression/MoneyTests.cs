@@ -192,8 +192,8 @@ public sealed class MoneyTests
         var systems = game.System<GameSystem>();
         systems.InterstitialAds = new FakeInterstitialAds { Ready = true };
         systems.Reporting = new FakeReporting { CanShowInter = true };
-        var player = game.Context.CreateObject("Player").AddComponent<PalmHarbour.Game.Player.PlayerControl>();
-        systems.player = player;
+        // The map's own avatar: piles remember the player they first found.
+        var player = systems.GetPlayer()!;
         var pile = game.System<BuildSystem>().MoneyPoints[0];
         var from = game.Context.CreateObject("Guest").Transform;
         from.Position = pile.Transform.Position + new Vector3(0f, 0f, -8f);
