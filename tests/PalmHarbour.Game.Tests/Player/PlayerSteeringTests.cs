@@ -180,6 +180,35 @@ public sealed class PlayerSteeringTests
         Assert.True(player.balanceCarGo!.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Walking_about_the_rooms_with_a_stack_in_hand_allocates_nothing()
+    {
+        using var world = new WorldHost([1, 2, 3, 4, 6, 9]);
+        var player = world.Avatar;
+        world.Play(PlayerControl.WARM_UP_TIME + 0.1f);
+        player.AddHandObj(EnumHandObj.Sandwich);
+        player.AddHandObj(EnumHandObj.Pizza);
+        var platform = Platform(world);
+        var turn = 0;
+        // Round and round between the hall and the dining room: rooms entered and left, points passed.
+        void Walk()
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                var a = (turn++ % 240) / 240f * MathF.Tau;
+                platform.MovementAxis = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                world.Step();
+            }
+        }
+        player.Transform.Position = new Vector3(5f, 0f, -9f);
+        Walk();
+
+        var bytes = PalmHarbour.Tests.Shared.AllocationMeter.SteadyBytes(Walk, windows: 5);
+
+        Assert.Equal(0, bytes);
+        Assert.True(player.IsMoving());
+    }
+
     /// <summary>Long stretches of game time in big frames.</summary>
     private static void Skip(WorldHost world, float seconds)
     {
