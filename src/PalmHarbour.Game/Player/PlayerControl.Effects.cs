@@ -15,6 +15,9 @@ public partial class PlayerControl
     private int _dialogId;
     private bool _isPrepareDialog;
 
+    // An avatar without banknote particles (a test stand-in) still keeps the state of the throw.
+    private bool _isThrowingWithoutParticles;
+
     /// <summary>The hint bubble over the avatar; 0 while none is shown.</summary>
     public int DialogId => _dialogId;
 
@@ -46,8 +49,6 @@ public partial class PlayerControl
     }
 
     public bool IsThrowingMoney() => moneyParticle is { } particles ? particles.IsPlaying : _isThrowingWithoutParticles;
-
-    private bool _isThrowingWithoutParticles;
 
     /// <summary>A speed boost (a ride from an ad point or an award): <paramref name="value"/> multiplies the speed cap.</summary>
     public void SpeedUp(EnumAdObj objType, float value)

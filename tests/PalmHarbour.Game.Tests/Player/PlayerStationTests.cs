@@ -240,4 +240,28 @@ public sealed class PlayerStationTests
         world.Step();
         Assert.All(held, h => Assert.False(h.Exists()));
     }
+
+    [Fact]
+    public void Hint_bubbles_come_every_15_s_while_the_guide_asks_for_them_and_go_when_it_stops()
+    {
+        using var world = new WorldHost([]);
+        var player = world.Avatar;
+        world.Guide.CurStep = 2;
+        player.StartPrepareDialog();
+        world.Play(GameConstant.CUSTOMER_DIALOG_TIME - 0.5f);
+        Assert.Equal(0, player.DialogId);
+        world.Play(1f);
+        var first = player.DialogId;
+        Assert.NotEqual(0, first);
+        Assert.Contains(world.Overlays.Showing, o => o.SerialId == first && o.FollowTarget == player.Transform);
+
+        // Another step than 1, 2 or 4 keeps the timer still.
+        world.Guide.CurStep = 3;
+        world.Play(GameConstant.CUSTOMER_DIALOG_TIME + 1f);
+        Assert.Equal(first, player.DialogId);
+
+        player.EndPrepareDialog();
+        Assert.Equal(0, player.DialogId);
+        Assert.DoesNotContain(world.Overlays.Showing, o => o.SerialId == first);
+    }
 }
