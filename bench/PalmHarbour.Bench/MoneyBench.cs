@@ -67,6 +67,7 @@ public static class MoneyBench
         double totalUs = 0, slowestUs = 0;
         int frames = 0;
         var one = new Stopwatch();
+        var times = new List<double>(Rounds * 60);
         var startMoney = 0f;
         for (int round = 0; round <= Rounds; round++)
         {
@@ -96,14 +97,17 @@ public static class MoneyBench
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 totalUs += one.Elapsed.TotalMicroseconds;
                 slowestUs = Math.Max(slowestUs, one.Elapsed.TotalMicroseconds);
+                times.Add(one.Elapsed.TotalMicroseconds);
                 frames++;
             }
             if (pile.FilledCount > 0)
                 throw new InvalidOperationException("the pile was not emptied within 10 s");
         }
+        times.Sort();
+        var p95 = times[(int)(times.Count * 0.95)];
         var credited = wallet.GetCurrency(EnumCurrency.Money) - startMoney;
         Console.WriteLine($"money, {Notes} notes collected at once: {(double)frames / Rounds:F0} frames of fly-in, " +
-            $"{totalUs / frames:F1} µs per frame (slowest {slowestUs:F0} µs), {(double)bytes / frames:F1} bytes allocated per frame " +
+            $"{totalUs / frames:F1} µs per frame (95th percentile {p95:F0} µs, slowest {slowestUs:F0} µs), {(double)bytes / frames:F1} bytes allocated per frame " +
             $"once warm; {credited / Rounds:F0} money credited per pile; the idle game around it {idleBytes:F1} bytes per frame");
         context.Shutdown();
     }
