@@ -22,6 +22,7 @@ public sealed partial class Money
         public GameObject Go { get; }
         public int Slot = -1;
         public bool IsSaveCount;
+        public bool IsPooled;
         public TweenHandle Flight;
         public Action OnFlightUpdate { get; }
         public Action OnArrived { get; }

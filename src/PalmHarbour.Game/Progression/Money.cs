@@ -127,7 +127,7 @@ public sealed partial class Money : Behaviour
             _moneyGoPool.EnsureCapacity(size + 1);
             _moneyGoPrefab = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : new GameObject("Note", Transform);
             _moneyGoPrefab.SetActive(false);
-            Track(_moneyGoPrefab);
+            Track(_moneyGoPrefab).IsPooled = true;
             _moneyGoPool.Enqueue(_moneyGoPrefab);
             FindPlayer();
             SystemManager.GetSystem<BuildSystem>()?.RegisterMoneyPoint(this);
@@ -225,11 +225,15 @@ public sealed partial class Money : Behaviour
     {
         if (_notes.TryGetValue(go, out var note) && _moneyGoes is { } slots && note.Slot >= 0 && slots[note.Slot] == go)
             slots[note.Slot] = null;
-        if (note is not null)
-            note.Slot = -1;
         go.SetActive(false);
-        if (!_moneyGoPool.Contains(go))
+        if (note is null)
+            return;
+        note.Slot = -1;
+        if (!note.IsPooled)
+        {
+            note.IsPooled = true;
             _moneyGoPool.Enqueue(go);
+        }
     }
 
     /// <summary>Flings a note up and round, then sends it to the player (counted off the pile on arrival).</summary>
@@ -331,6 +335,7 @@ public sealed partial class Money : Behaviour
     {
         if (_moneyGoPool.TryDequeue(out var go) && go.Exists())
         {
+            _notes[go].IsPooled = false;
             go.SetActive(true);
             go.Transform.Rotation = Quaternion.Identity;
             go.Transform.LocalScale = Vector3.One;
@@ -353,7 +358,7 @@ public sealed partial class Money : Behaviour
         {
             var go = _moneyGoPrefab!.Clone(Transform);
             go.SetActive(false);
-            Track(go);
+            Track(go).IsPooled = true;
             _moneyGoPool.Enqueue(go);
         }
     }

@@ -244,4 +244,36 @@ public sealed class BuildSystemTests
         Assert.DoesNotContain(second!, world.Build.AllRooms);
         Assert.Contains(world.Room(1), world.Build.AllRooms);
     }
+
+    [Fact]
+    public void The_authoring_commands_open_the_next_room_and_area_for_free_and_leave_the_start_area_alone()
+    {
+        using var world = new WorldHost([]);
+        var build = world.Build;
+        var start = world.Map.expandBuildObjDict[0];
+        Assert.False(world.Save.IsUnlock(3));
+
+        build.BuildRoom(); // the dining room waits only for the counter
+        Assert.True(world.Save.IsUnlock(3));
+        Assert.Equal(1, world.Room(3).FacilityLv);
+
+        build.Expand(); // the first locked area of the table
+        Assert.True(world.Save.IsUnlock(30));
+
+        var shown = start.showObj.ActiveSelf;
+        build.ResetBuilding();
+        build.ShowAllArea();
+        Assert.Equal(shown, start.showObj.ActiveSelf);
+
+        Assert.Null(start.eventPoint);
+        build.AddBuildPoint();
+        var anchor = build.expandBuildObjDict[0].eventPoint;
+        Assert.NotNull(anchor);
+        Assert.Equal("扩建点", anchor.GameObject.Name);
+        Assert.Equal(start.showObj.Transform.Position, anchor.Position);
+
+        var rooms = build._roomDict[0].Count;
+        build.LoadRoomEditor();
+        Assert.Equal(rooms, build._roomDict[0].Count);
+    }
 }
