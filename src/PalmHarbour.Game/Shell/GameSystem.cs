@@ -21,7 +21,7 @@ public sealed class GameSystem : BaseSystem
     /// <summary>Staff models per role; entry n is level n + 1.</summary>
     public Dictionary<EnumRole, List<GameObject>> WorkerPrefabDic = [];
 
-    /// <summary>The player's avatar; none until the avatar can be steered.</summary>
+    /// <summary>The player's avatar, built with the map; none for a map without one.</summary>
     public PlayerControl? player;
 
     public Dictionary<EnumHandObj, GameObject> handObjDic = [];
