@@ -1,6 +1,7 @@
 using System.Numerics;
 using PalmHarbour.Engine.Audio;
 using PalmHarbour.Engine.Logging;
+using PalmHarbour.Tests.Shared;
 using PalmHarbour.Trellis.Tests.Fixtures;
 using Trellis;
 using Trellis.Runtime;
@@ -217,5 +218,36 @@ public sealed class SoundTests
 
         var again = PlaySoundParams.Create();
         Assert.False(again.Loop); // the BGM's parameters came back cleared
+    }
+
+    [Fact]
+    public void A_sound_played_again_starts_from_the_asset_already_loaded_at_the_next_update_without_allocating()
+    {
+        using var speakers = new Speakers();
+        var host = speakers.Host;
+        speakers.Util.PlayInteractSound(SoundLibrary.MoneyDrop, Vector3.Zero, isLoop: false);
+        host.StepUntil(() => speakers.Playing(SoundLibrary.MoneyDrop) is not null);
+        host.Context.Loop.RunFor(1f);
+
+        var again = speakers.Util.PlayInteractSound(SoundLibrary.MoneyDrop, Vector3.One, isLoop: false);
+        Assert.Null(speakers.Playing(SoundLibrary.MoneyDrop));
+        host.Step();
+        Assert.Equal(Vector3.One, speakers.Playing(SoundLibrary.MoneyDrop)!.Transform.Position);
+
+        // One stopped before it starts never plays.
+        host.Context.Loop.RunFor(1f);
+        var stopped = speakers.Util.PlayInteractSound(SoundLibrary.MoneyDrop, Vector3.Zero, isLoop: false);
+        Assert.True(speakers.Util.StopSound(stopped));
+        host.Step();
+        Assert.Null(speakers.Playing(SoundLibrary.MoneyDrop));
+        Assert.NotEqual(again, stopped);
+
+        var bytes = AllocationMeter.SteadyBytes(() =>
+        {
+            speakers.Util.PlayInteractSound(SoundLibrary.MoneyDrop, Vector3.Zero, isLoop: false);
+            host.Step(60);
+        });
+        Assert.Equal(0, bytes);
+        Assert.Empty(speakers.Failures);
     }
 }

@@ -76,8 +76,8 @@ public sealed class MapBuilder(EngineContext context, MapLoader loader)
         {
             scene.PlayerStart = kit.Group(root.Transform, "PlayerStart", player.Position, player.Rotation).Transform;
             var avatar = kit.Group(root.Transform, "Player", player.Position, player.Rotation);
-            CharacterModels.Player(context, avatar.Transform);
             scene.PlayerAvatar = avatar;
+            scene.Player = PlayerFactory.Build(kit, avatar);
         }
         if (map.Guests is { } guests)
         {

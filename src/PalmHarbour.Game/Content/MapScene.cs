@@ -3,6 +3,7 @@ using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Navigation;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Player;
 using PalmHarbour.Game.Progression;
 using PalmHarbour.Game.World;
 
@@ -45,6 +46,7 @@ public sealed class MapScene : Component
 
     /// <summary>The player's avatar, standing at the start.</summary>
     public GameObject? PlayerAvatar;
+    public PlayerControl? Player;
     public Transform? PlayerStart;
 
     // Guide.

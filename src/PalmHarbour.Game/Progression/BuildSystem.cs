@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Navigation;
@@ -6,20 +7,24 @@ using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Player;
 using PalmHarbour.Game.Shell;
 using PalmHarbour.Game.World;
+using PalmHarbour.Game.Services;
 using Trellis;
 using Trellis.Event;
 
 namespace PalmHarbour.Game.Progression;
 
 /// <summary>
-/// The map's areas and rooms: which rooms there are, which of a kind are unlocked, where each role's staff
-/// stand, and the garbage cans. At start it shows the unlocked areas and loads their rooms; a bought
+/// The map's areas, rooms and their unlock economy: which rooms there are and which of a kind are unlocked,
+/// where each role's staff stand, the expansion plates on offer (<see cref="CheckEventPoint"/>), the money
+/// piles, garbage cans and ad points. At start it shows the unlocked areas and loads their rooms; a bought
 /// content and a content unlocked by another reload what they belong to, and objects that appear then pop
-/// in. The fields are set when the game scene is built, from what the map file built. Expansion plates,
-/// money piles, ad points and the praise and tracking of a purchase come with the build work.
+/// in. The fields are set when the game scene is built, from what the map file built.
 /// </summary>
-public sealed class BuildSystem : BaseSystem
+public sealed partial class BuildSystem : BaseSystem
 {
+    /// <summary>Buying this worker (the first receptionist) asks the player for a rating.</summary>
+    public const int PRAISE_CONTENT_ID = 21;
+
     // Shared by every instance, as garbage cans register themselves; emptied when the map is left.
     private static readonly List<GarbageCan> _garbageCans = [];
 
@@ -37,6 +42,7 @@ public sealed class BuildSystem : BaseSystem
     public Dictionary<int, List<NavGraphUpdate>> areaFloorGUO = [];
 
     private Dictionary<int, Room> _idRoomDict = [];
+    private readonly List<Money> _moneyPoints = [];
     private readonly HashSet<int> _openedAreaFloors = [];
     private EventHandler<GameEventArgs>? _onUnlockByBuild;
 
@@ -57,6 +63,27 @@ public sealed class BuildSystem : BaseSystem
     }
 
     public static void ClearGarbageCan() => _garbageCans.Clear();
+
+    /// <summary>The nearest garbage can that is on show, over the ground (see <see cref="NearestQuery"/>).</summary>
+    public GarbageCan? GetNearestGarbageCan(Vector3 position) =>
+        NearestQuery.Nearest(_garbageCans, position, static c => c.GameObject.ActiveInHierarchy);
+
+    /// <summary>The money piles registered so far, in order of registration.</summary>
+    public IReadOnlyList<Money> MoneyPoints => _moneyPoints;
+
+    /// <summary>Called by a money pile's first set-up; a pile registered twice is refused.</summary>
+    public void RegisterMoneyPoint(Money money)
+    {
+        if (_moneyPoints.Contains(money))
+        {
+            Log.Error("已经添加钞票点");
+            return;
+        }
+        _moneyPoints.Add(money);
+    }
+
+    /// <summary>The money pile nearest to <paramref name="position"/> over the ground; the first of equals; none without piles.</summary>
+    public Money? GetNearestMoneyPoint(Vector3 position) => NearestQuery.Nearest(_moneyPoints, position, static _ => true);
 
     /// <summary>Every room of the map, locked or not.</summary>
     public List<Room> AllRooms => [.. _idRoomDict.Values];
@@ -127,6 +154,8 @@ public sealed class BuildSystem : BaseSystem
             {
                 foreach (var room in rooms)
                     room.LoadRoom(isUserOp);
+                if (!HasAdPoints(areaId))
+                    LoadAd(areaId);
                 // The start area's looks are the map's own.
                 if (areaId == 0 || area is null)
                     continue;
@@ -175,12 +204,28 @@ public sealed class BuildSystem : BaseSystem
                     pointRoom.LoadPointData(true);
                 break;
             case EnumContentType.Worker:
-                // Staff appear through the game procedure's worker check.
+                // Staff appear through the game procedure's worker check; the first receptionist asks for a rating.
+                if (id == PRAISE_CONTENT_ID)
+                    OpenPraise();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(id), row.type, $"content {id} has no kind the build system knows");
         }
+        var hotelLevel = MyGameEntry.Save.GetSaveData<BasicParaSaveData>().HotelLevel;
+        if (hotelLevel is 1 or 2)
+            Reporting.PostEvent("build_unlock", "建筑解锁事件", id.ToString(CultureInfo.InvariantCulture));
     }
+
+    private static void OpenPraise()
+    {
+        Log.Info("open praiseView");
+        MyGameEntry.UI.OpenUIForm(Constant.UI.UIPopup_Praise);
+        var basic = MyGameEntry.Save.GetSaveData<BasicParaSaveData>();
+        if (!basic.IsShowPraise)
+            basic.IsShowPraise = true;
+    }
+
+    private static IReportingClient Reporting => SystemManager.GetSystem<GameSystem>()?.Reporting ?? IReportingClient.None;
 
     /// <summary>A room unlocked by another content (not bought) loads itself with the pop-in.</summary>
     public void OnUnlockByBuild(object? sender, GameEventArgs e)
@@ -193,7 +238,11 @@ public sealed class BuildSystem : BaseSystem
             SystemManager.GetSystem<CameraCtrlSystem>()?.AddTargetList(room.GetFocusPos(args.ContentId), null);
     }
 
-    public override void OnInit() => _idRoomDict = [];
+    public override void OnInit()
+    {
+        _idRoomDict = [];
+        _adPoints = [];
+    }
 
     public override void OnStart()
     {
@@ -211,6 +260,8 @@ public sealed class BuildSystem : BaseSystem
                 graph.Apply(update);
         }
         LoadArea(false);
+        _eventPoints = [];
+        CheckEventPoint(true);
         _onUnlockByBuild ??= OnUnlockByBuild;
         MyGameEntry.Event.Subscribe(BuildAreaUpdateEventArgs.EventId, _onUnlockByBuild);
         IsLoadRoom = true;
@@ -218,6 +269,9 @@ public sealed class BuildSystem : BaseSystem
 
     public override void OnUpdate()
     {
+        for (int i = 0; i < _adPoints.Count; i++)
+            _adPoints[i].OnUpdate();
+        UpdateEventPoints();
     }
 
     public override void OnLateUpdate()

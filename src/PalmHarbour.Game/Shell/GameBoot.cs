@@ -80,6 +80,7 @@ public sealed class GameBoot
         FormAssets.Register(context);
         EntityTemplates.Register(context);
         EventPointPrefab.Register(context);
+        AdPointPrefab.Register(context);
         // Sounds are synthesised on worker threads; a host that registered them already keeps its own.
         if (!context.Assets.IsRegistered(SoundLibrary.Bgm))
             SoundLibrary.RegisterAll(context.Assets);

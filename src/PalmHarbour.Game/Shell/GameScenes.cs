@@ -59,6 +59,19 @@ public static class GameScenes
         game.customerModels_overSea = map.customerModels_overSea;
         // Ad objects come with the map's ad points; until a map provides them the dictionary stays empty.
         game.adObjDict = [];
+        if (map.Player is { } player)
+        {
+            player.joystick ??= Joystick.Create(context, context.Ui.MasterCanvas.Transform);
+            game.player = player;
+        }
+
+        if (map.MainCamera is { } camera)
+        {
+            var follow = camera.GameObject.AddComponent<PlayerCameraFollow>();
+            follow.player = game.player;
+            follow.height = map.followHeight;
+            follow.distance = map.followDistance;
+        }
 
         new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
         new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();

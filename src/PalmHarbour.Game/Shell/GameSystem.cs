@@ -2,6 +2,7 @@ using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Player;
+using PalmHarbour.Game.Services;
 using Trellis;
 
 namespace PalmHarbour.Game.Shell;
@@ -20,7 +21,7 @@ public sealed class GameSystem : BaseSystem
     /// <summary>Staff models per role; entry n is level n + 1.</summary>
     public Dictionary<EnumRole, List<GameObject>> WorkerPrefabDic = [];
 
-    /// <summary>The player's avatar; none until the avatar can be steered.</summary>
+    /// <summary>The player's avatar, built with the map; none for a map without one.</summary>
     public PlayerControl? player;
 
     public Dictionary<EnumHandObj, GameObject> handObjDic = [];
@@ -43,6 +44,12 @@ public sealed class GameSystem : BaseSystem
 
     /// <summary>The reporting client's interstitial cool-down (a seam until that client exists).</summary>
     public IInterstitialCooldown InterstitialCooldown { get; set; } = IInterstitialCooldown.None;
+
+    /// <summary>The ad SDK's interstitial unit as the money piles ask it (a seam until the SDK exists).</summary>
+    public IInterstitialAds InterstitialAds { get; set; } = IInterstitialAds.None;
+
+    /// <summary>The reporting client's tracking and interstitial gate (a seam until that client exists).</summary>
+    public IReportingClient Reporting { get; set; } = IReportingClient.None;
 
     public PlayerControl? GetPlayer() => player;
 

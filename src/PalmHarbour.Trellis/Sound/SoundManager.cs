@@ -13,6 +13,12 @@ public sealed partial class SoundManager : TrellisModule, ISoundManager
     private readonly HashSet<int> m_SoundsBeingLoaded = [];
     private readonly HashSet<int> m_SoundsToReleaseOnLoad = [];
     private readonly LoadAssetCallbacks m_LoadAssetCallbacks;
+
+    // Sound assets already loaded once, by name: later plays of them skip the resource load (which allocates
+    // a request each time) and are answered at the next update, as a load would be.
+    private readonly Dictionary<string, object> m_LoadedSoundAssets = new(StringComparer.Ordinal);
+    private readonly List<(string AssetName, PlaySoundInfo Info)> m_SoundsToPlay = new(16);
+    private readonly List<(string AssetName, PlaySoundInfo Info)> m_SoundsPlaying = new(16);
     private IResourceManager? m_ResourceManager;
     private ISoundHelper? m_SoundHelper;
     private int m_Serial;
@@ -32,6 +38,17 @@ public sealed partial class SoundManager : TrellisModule, ISoundManager
 
     public override void Update(float elapseSeconds, float realElapseSeconds)
     {
+        if (m_SoundsToPlay.Count == 0)
+            return;
+        // Swapped first: a sound played from a success handler waits for the next update.
+        m_SoundsPlaying.AddRange(m_SoundsToPlay);
+        m_SoundsToPlay.Clear();
+        foreach (var (assetName, info) in m_SoundsPlaying)
+        {
+            if (m_LoadedSoundAssets.TryGetValue(assetName, out var asset))
+                LoadAssetSuccessCallback(assetName, asset, 0f, info);
+        }
+        m_SoundsPlaying.Clear();
     }
 
     public override void Shutdown()
@@ -39,6 +56,8 @@ public sealed partial class SoundManager : TrellisModule, ISoundManager
         StopAllLoadedSounds();
         m_SoundGroups.Clear();
         m_SoundsBeingLoaded.Clear();
+        m_LoadedSoundAssets.Clear();
+        m_SoundsToPlay.Clear();
         m_SoundsToReleaseOnLoad.Clear();
     }
 
@@ -109,7 +128,11 @@ public sealed partial class SoundManager : TrellisModule, ISoundManager
             return serialId;
         }
         m_SoundsBeingLoaded.Add(serialId);
-        resourceManager.LoadAsset(soundAssetName, priority, m_LoadAssetCallbacks, PlaySoundInfo.Create(serialId, group, playSoundParams, userData));
+        var info = PlaySoundInfo.Create(serialId, group, playSoundParams, userData);
+        if (m_LoadedSoundAssets.ContainsKey(soundAssetName))
+            m_SoundsToPlay.Add((soundAssetName, info));
+        else
+            resourceManager.LoadAsset(soundAssetName, priority, m_LoadAssetCallbacks, info);
         return serialId;
     }
 
@@ -145,6 +168,7 @@ public sealed partial class SoundManager : TrellisModule, ISoundManager
     {
         var info = userData as PlaySoundInfo ?? throw new TrellisException("Play sound info is invalid.");
         var soundHelper = m_SoundHelper ?? throw new TrellisException("You must set sound helper first.");
+        m_LoadedSoundAssets.TryAdd(soundAssetName, soundAsset);
         try
         {
             if (m_SoundsToReleaseOnLoad.Remove(info.SerialId))

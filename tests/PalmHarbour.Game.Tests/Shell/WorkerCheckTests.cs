@@ -36,7 +36,7 @@ public sealed class WorkerCheckTests
 
         // The upgrade visited the receptionist on the map and upgraded it in place.
         var receptionist = EntityUtils.Workers.Single(w => w.Info.roleType == EnumRole.Receptionist);
-        game.RunUntil(() => receptionist.Info.contentId == Receptionist2, 0.5f);
+        game.RunUntil(() => receptionist.Info.contentId == Receptionist2, 8f); // after the tour stops queued before it
         Assert.Same(receptionist.CachedTransform, game.System<CameraCtrlSystem>().LastTarget);
         Assert.Equal(2, receptionist.Info.level);
         Assert.Equal(2, receptionist.Config!.level);

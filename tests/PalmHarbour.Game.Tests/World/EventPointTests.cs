@@ -47,7 +47,8 @@ public sealed class EventPointTests
 
     private static Plate NewPlate(WorldHost world, int id, float money, Vector3 playerAt)
     {
-        var player = world.Game.GetPlayer() ?? world.Player(playerAt);
+        // A stand-in that only the test drives (the map's avatar would pay on its own).
+        var player = world.Game.GetPlayer() is { } p && p != world.Map.Player ? p : world.Player(playerAt);
         player.Transform.Position = playerAt;
         world.SetMoney(money);
         world.Step();
@@ -234,7 +235,7 @@ public sealed class EventPointTests
     {
         using var world = new WorldHost([3]);
         world.SetMoney(1000f);
-        Assert.Null(world.Game.GetPlayer());
+        world.Game.player = null;
         var point = Spawn(world, Kitchen2);
         var player = world.Player(OnPlate);
         for (int i = 0; i < 90; i++)

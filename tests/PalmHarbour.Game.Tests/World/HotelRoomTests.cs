@@ -80,7 +80,7 @@ public sealed class HotelRoomTests
         Assert.True(room.IsDirty);
 
         world.Build.Unlock(11);
-        world.Step(2);
+        world.Play(0.65f);
 
         Assert.Equal(2, room.FacilityLv);
         Assert.False(room.IsDirty);
@@ -102,7 +102,7 @@ public sealed class HotelRoomTests
         var guest = world.Guest();
         room.Use(WorldHost.Point(room, EnumCustomerPoint.Toilet), guest.GameObject);
         world.Build.Unlock(11);
-        world.Step(2);
+        world.Play(0.65f);
         Assert.Equal(2, room.FacilityLv);
         Assert.Null(room.GetCleanPoints());
         Assert.False(guest.IsBreakLogic);

@@ -69,7 +69,7 @@ public sealed class ItemTests
         var hotel = world.Room(9);
         var (level1, level2) = (hotel.facilities[0].Transform, hotel.facilities[1].Transform);
         world.Build.Unlock(11);
-        world.Step(2);
+        world.Play(0.65f);
         Assert.False(level1.GameObject.ActiveSelf);
         Assert.True(level2.GameObject.ActiveSelf);
         Assert.True(level2.LocalScale.Y < 1f);

@@ -37,7 +37,7 @@ public sealed class PointRegistryTests
         var pointsBefore = dining.AllPoints.Count;
 
         world.Build.Unlock(5);
-        world.Step(2); // the camera visits the room, then the level loads
+        world.Play(0.65f); // the camera visits the room, then the level loads
 
         Assert.Equal(2, dining.FacilityLv);
         Assert.Equal(sandwich, dining.GetWorkerPointIDs(EnumWorkerPoint.DiningTable, EnumHandObj.Sandwich));

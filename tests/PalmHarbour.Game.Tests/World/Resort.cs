@@ -1,3 +1,5 @@
+using System.Numerics;
+using PalmHarbour.Engine.Navigation;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Progression;
@@ -45,6 +47,9 @@ internal sealed class Resort : IDisposable
         Build.LoadArea(false);
         _rooms = Build._roomDict.Values.SelectMany(r => r).Where(r => r.IsUnlock).ToList();
         Staff = Context.CreateObject("Staff stand-in");
+        // The map's avatar waits in a corner, out of the guests' way and far from every money pile.
+        if (Game.System<GameSystem>().GetPlayer() is { } avatar && Context.Navigation is { } graph)
+            avatar.Transform.Position = graph.GetNearest(new Vector3(-60f, 0f, 60f), NavTags.GroundMask) with { Y = 0f };
         Each = Serve;
     }
 

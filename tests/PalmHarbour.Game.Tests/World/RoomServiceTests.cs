@@ -34,7 +34,7 @@ public sealed class RoomServiceTests
         dining.AddMoney(seat, from);
         Assert.Equal((3, 5), Pile(world, table));
         world.Build.Unlock(5);
-        world.Step(2);
+        world.Play(0.65f); // the camera gets to the kitchen, then the level loads
         dining.AddMoney(seat, from);
         Assert.Equal((6, 8), Pile(world, table));
 

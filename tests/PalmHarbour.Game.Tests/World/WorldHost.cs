@@ -2,6 +2,7 @@ using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Game.Content;
+using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Overlays;
 using PalmHarbour.Game.Player;
@@ -33,6 +34,8 @@ internal sealed class WorldHost : IDisposable
             Save.Unlock(id, false);
         Host.Step(); // the unlock events go out before anything listens
 
+        EventPointPrefab.Register(Context);
+        AdPointPrefab.Register(Context);
         var loader = MapLoader.CreateDefault();
         var result = loader.Parse(WorldMap.FileName, mapJson);
         Assert.True(result.Succeeded, string.Join(Environment.NewLine, result.Problems));
@@ -74,15 +77,30 @@ internal sealed class WorldHost : IDisposable
         return go.AddComponent<EntityCustomer>();
     }
 
-    /// <summary>The player's avatar, handed to the game system.</summary>
+    /// <summary>A stand-in avatar (never started: it only answers what the world asks of a player), in place of the map's own.</summary>
     public PlayerControl Player(Vector3 position)
     {
         var go = Context.CreateObject("Player");
         go.Transform.Position = position;
-        var player = go.AddComponent<PlayerControl>();
+        return UsePlayer(go.AddComponent<PlayerControl>());
+    }
+
+    /// <summary>Hands <paramref name="player"/> to the game system and the camera instead of the map's avatar, which goes.</summary>
+    public T UsePlayer<T>(T player) where T : PlayerControl
+    {
+        if (Game.player is { } built && built != player && built.Exists())
+        {
+            built.OnEnd();
+            built.GameObject.Destroy();
+        }
         Game.player = player;
+        if (Map.MainCamera?.GetComponent<PlayerCameraFollow>() is { } follow)
+            follow.player = player;
         return player;
     }
+
+    /// <summary>The map's own avatar, as the game system started it.</summary>
+    public PlayerControl Avatar => Map.Player ?? throw new InvalidOperationException("the map has no avatar");
 
     /// <summary>The first registered point of a kind in a room.</summary>
     public static int Point(Room room, EnumWorkerPoint kind) =>

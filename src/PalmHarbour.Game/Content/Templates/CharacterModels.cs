@@ -25,15 +25,17 @@ public static class CharacterModels
         EnumRole.Parker, EnumRole.ChairManager, EnumRole.IceCream, EnumRole.CoconutJuice, EnumRole.BBQ,
     ];
 
-    public static GameObject Player(EngineContext context, Transform? parent) =>
+    /// <summary>The player: a blue shirt and a yellow cap; abroad a little taller, with a red cap.</summary>
+    public static GameObject Player(EngineContext context, Transform? parent, string name = "PlayerModel", bool overseas = true) =>
         context.Animation.Rigs.Build(new HumanoidLook
         {
             Shirt = Color.FromHex("#2F80ED"),
             Trousers = Color.FromHex("#F2F2F2"),
             Hat = HatStyle.Cap,
-            HatColor = Color.FromHex("#FFD23F"),
+            HatColor = overseas ? Color.FromHex("#EB5757") : Color.FromHex("#FFD23F"),
             Hair = Color.FromHex("#5A3A29"),
-        }, parent, "PlayerModel");
+            Height = overseas ? 1.75f : HumanoidRig.StandardHeight,
+        }, parent, name);
 
     public static GameObject Worker(EngineContext context, Transform? parent, EnumRole role, int level)
     {

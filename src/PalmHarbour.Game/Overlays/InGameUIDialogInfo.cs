@@ -1,0 +1,40 @@
+using System.Globalization;
+using PalmHarbour.Engine.Core;
+using PalmHarbour.Game.Shell;
+using Trellis;
+
+namespace PalmHarbour.Game.Overlays;
+
+/// <summary>What a speech bubble says: the localised text of "dialog_{type}_{id}" (id 0: one of the first two at random), or "免费" for an ad's free offer.</summary>
+public sealed class InGameUIDialogInfo : IReference
+{
+    public DialogType MyDialogType { get; private set; }
+
+    public string DialogStr { get; private set; } = "";
+
+    /// <param name="random">Picks the text for an id of 0; without one the first text is taken.</param>
+    public static InGameUIDialogInfo Create(DialogType dialogType, int id, RandomSource? random = null)
+    {
+        var info = ReferencePool.Acquire<InGameUIDialogInfo>();
+        info.Init(dialogType, id, random);
+        return info;
+    }
+
+    public void Init(DialogType dialogType, int id, RandomSource? random = null)
+    {
+        MyDialogType = dialogType;
+        if (dialogType == DialogType.SpeedAd)
+        {
+            DialogStr = Localise("免费");
+            return;
+        }
+        if (id == 0)
+            id = random is null ? 1 : 1 + random.Next(2);
+        DialogStr = Localise(string.Format(CultureInfo.InvariantCulture, "dialog_{0}_{1}", (int)dialogType, id));
+    }
+
+    public void Clear() => DialogStr = "";
+
+    private static string Localise(string key) =>
+        MyGameEntry.Text.TextDict.TryGetValue(key, out var text) ? text : key;
+}
