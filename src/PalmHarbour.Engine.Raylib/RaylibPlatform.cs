@@ -135,6 +135,9 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
             _ui.Dispose();
         }
         _ui = new UiPainter(Fonts, Stats);
+        // Billboards may name the engine's vector sprites (emoji over characters); they are painted on first use.
+        if (_renderer is not null)
+            _renderer.Sprites.VectorSprites = name => context.Assets.IsRegistered(name) ? context.Assets.Load<Engine.UI.Sprites.Sprite>(name) : null;
         AddPainter(_ui);
         _audio = CreateAudioBackend(context);
     }

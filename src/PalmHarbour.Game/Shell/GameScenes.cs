@@ -1,5 +1,6 @@
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Game.Content;
+using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Overlays;
 using PalmHarbour.Game.Player;
 using PalmHarbour.Game.Progression;
@@ -47,7 +48,10 @@ public static class GameScenes
         // The map's garbage cans register themselves when they first show.
 
         new GameObject(nameof(CameraCtrlSystem), root.Transform).AddComponent<CameraCtrlSystem>();
-        new GameObject(nameof(EffectSystem), root.Transform).AddComponent<EffectSystem>();
+        var effects = new GameObject(nameof(EffectSystem), root.Transform).AddComponent<EffectSystem>();
+        var templates = new GameObject("EffectTemplates", root.Transform);
+        templates.SetActive(false);
+        effects.particleDict = EffectTemplates.Build(context, templates.Transform);
 
         var game = new GameObject(nameof(GameSystem), root.Transform).AddComponent<GameSystem>();
         game.ItemPointCirclePrefab = map.ItemPointCirclePrefab;

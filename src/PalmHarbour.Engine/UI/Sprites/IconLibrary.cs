@@ -36,6 +36,9 @@ public static class IconLibrary
         Add(assets, IconNames.Broom, ObjectIcons.Broom);
         Add(assets, IconNames.Rocket, ObjectIcons.Rocket);
         Add(assets, IconNames.BalanceCar, ObjectIcons.BalanceCar);
+        Add(assets, IconNames.EmojiSleep, EmojiIcons.Sleep);
+        Add(assets, IconNames.EmojiHappy, EmojiIcons.Happy);
+        Add(assets, IconNames.EmojiMad, EmojiIcons.Mad);
     }
 
     /// <summary>The sprite shown for a name nobody registered.</summary>

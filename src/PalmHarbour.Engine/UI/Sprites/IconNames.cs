@@ -37,12 +37,17 @@ public static class IconNames
     public const string Rocket = "Icons/rocket";
     public const string BalanceCar = "Icons/balance_car";
 
+    // Moods over guests and staff (world billboards).
+    public const string EmojiSleep = "Icons/emoji_sleep";
+    public const string EmojiHappy = "Icons/emoji_happy";
+    public const string EmojiMad = "Icons/emoji_mad";
+
     /// <summary>Every name above, in this order.</summary>
     public static IReadOnlyList<string> All { get; } = Array.AsReadOnly(new[]
     {
         AdMoneyLocker, AdRocket, AdBalanceCar, AdMagicBroom, TaskIcon, TaskQuestion,
         Coin, Star, Gear, ShopBag, NoAds, Magnifier, MapPin,
         Sandwich, Pizza, Fish, Steak, Drinks, Beer, Wine, Liquor,
-        Towel, FuelCan, Broom, Rocket, BalanceCar,
+        Towel, FuelCan, Broom, Rocket, BalanceCar, EmojiSleep, EmojiHappy, EmojiMad,
     });
 }
