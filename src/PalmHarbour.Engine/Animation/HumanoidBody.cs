@@ -18,8 +18,7 @@ internal sealed class HumanoidBody(HumanoidRig rig, Transform[] bones, BodyBuild
         Part(HumanoidBone.Pelvis, "Hips", PrimitiveShape.Box, b.At(0f, -0.03f, 0f), b.Wide(0.38f, 0.2f, 0.25f), look.Trousers);
         Part(HumanoidBone.Spine, "Belly", PrimitiveShape.Box, b.At(0f, 0.06f, 0f), b.Wide(0.4f, 0.2f, 0.26f), look.Shirt);
         Part(HumanoidBone.Spine1, "Chest", PrimitiveShape.Box, b.At(0f, 0.16f, 0f), b.Wide(0.46f, 0.34f, 0.27f), look.Shirt);
-        if (look.Badge is { } badge)
-            Part(HumanoidBone.Spine1, "Badge", PrimitiveShape.Box, b.At(0.11f, 0.22f, 0.14f), b.Plain(0.08f, 0.08f, 0.02f), badge);
+        AddDress(look);
         Part(HumanoidBone.Neck, "Neck", PrimitiveShape.Cylinder, b.At(0f, 0.03f, 0f), b.Plain(0.12f, 0.08f, 0.12f), look.Skin);
         AddHead(look);
         foreach (var side in (ReadOnlySpan<int>)[BodyPoses.Right, BodyPoses.Left])
@@ -32,6 +31,28 @@ internal sealed class HumanoidBody(HumanoidRig rig, Transform[] bones, BodyBuild
             Part(BodyPoses.Calf(side), "Calf", PrimitiveShape.Capsule, b.At(0f, -0.15f, 0f), b.LimbSize(0.14f, 0.17f, 0.14f), look.Trousers);
             Part(BodyPoses.Foot(side), "Foot", PrimitiveShape.Box, b.At(0f, -0.055f, 0.05f), b.LimbSize(0.13f, 0.09f, 0.25f), look.Shoes);
         }
+    }
+
+    // Work clothes over the shirt; each panel stands a little proud of the body so it reads from above.
+    private void AddDress(HumanoidLook look)
+    {
+        var b = build;
+        if (look.Vest is { } vest)
+        {
+            Part(HumanoidBone.Spine1, "Vest", PrimitiveShape.Box, b.At(0f, 0.15f, 0f), b.Wide(0.49f, 0.31f, 0.29f), vest);
+            Part(HumanoidBone.Spine1, "VestOpening", PrimitiveShape.Box, b.At(0f, 0.22f, 0.145f), b.Plain(0.12f, 0.17f, 0.012f), look.Shirt);
+            Part(HumanoidBone.Spine, "VestHem", PrimitiveShape.Box, b.At(0f, 0.07f, 0f), b.Wide(0.42f, 0.12f, 0.28f), vest);
+        }
+        if (look.Apron is { } apron)
+        {
+            Part(HumanoidBone.Spine1, "ApronBib", PrimitiveShape.Box, b.At(0f, 0.13f, 0.142f), b.Plain(0.24f, 0.2f, 0.012f), apron);
+            Part(HumanoidBone.Spine, "Apron", PrimitiveShape.Box, b.At(0f, 0.04f, 0.14f), b.Wide(0.34f, 0.2f, 0.012f), apron);
+            Part(HumanoidBone.Pelvis, "ApronSkirt", PrimitiveShape.Box, b.At(0f, -0.07f, 0.135f), b.Wide(0.36f, 0.24f, 0.012f), apron);
+        }
+        if (look.Tie is { } tie)
+            Part(HumanoidBone.Spine1, "Tie", PrimitiveShape.Box, b.At(0f, 0.2f, 0.156f), b.Plain(0.06f, 0.2f, 0.014f), tie);
+        if (look.Badge is { } badge)
+            Part(HumanoidBone.Spine1, "Badge", PrimitiveShape.Box, b.At(0.12f, 0.24f, 0.15f), b.Plain(0.1f, 0.1f, 0.02f), badge);
     }
 
     private void AddHead(HumanoidLook look)

@@ -23,4 +23,13 @@ public sealed record HumanoidLook
 
     /// <summary>A name badge on the chest in this colour, or none.</summary>
     public Color? Badge { get; init; }
+
+    /// <summary>A waistcoat over the shirt in this colour (the shirt shows in a V at the front), or none.</summary>
+    public Color? Vest { get; init; }
+
+    /// <summary>A tie down the front of the chest in this colour, or none.</summary>
+    public Color? Tie { get; init; }
+
+    /// <summary>An apron from the chest to the knees in this colour, or none.</summary>
+    public Color? Apron { get; init; }
 }

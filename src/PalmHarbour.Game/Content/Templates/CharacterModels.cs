@@ -7,7 +7,7 @@ namespace PalmHarbour.Game.Content.Templates;
 
 /// <summary>
 /// The characters' models, built on the engine's humanoid rig: the player, every staff role at levels 1
-/// to 3 (a silver badge at level 2, gold and a hat at 3) and the guests, each guest with its everyday look
+/// to 3 (see <see cref="Worker"/>) and the guests, each guest with its everyday look
 /// ("正常状态", shown) and its bathing look ("洗澡状态", hidden) on one skeleton.
 /// </summary>
 public static class CharacterModels
@@ -37,13 +37,18 @@ public static class CharacterModels
             Height = overseas ? 1.75f : HumanoidRig.StandardHeight,
         }, parent, name);
 
+    /// <summary>
+    /// A member of staff in the role's uniform colours (some roles with an apron); level 2 adds a waistcoat in
+    /// the role's dark colour and a silver badge, level 3 a gold badge and tie (and a gold cap where the role
+    /// wears no hat).
+    /// </summary>
     public static GameObject Worker(EngineContext context, Transform? parent, EnumRole role, int level)
     {
-        var look = RoleLook(role);
+        var (look, vest) = RoleLook(role);
         if (level >= 2)
-            look = look with { Badge = level >= 3 ? s_gold : s_silver };
-        if (level >= 3 && look.Hat == HatStyle.None)
-            look = look with { Hat = HatStyle.Cap, HatColor = s_gold };
+            look = look with { Vest = vest, Badge = level >= 3 ? s_gold : s_silver };
+        if (level >= 3)
+            look = look with { Tie = s_gold, Hat = look.Hat == HatStyle.None ? HatStyle.Cap : look.Hat, HatColor = look.Hat == HatStyle.None ? s_gold : look.HatColor };
         return context.Animation.Rigs.Build(look, parent, $"{role}_Lv{level}");
     }
 
@@ -61,6 +66,9 @@ public static class CharacterModels
             Shoes = look.Skin,
             Hat = HatStyle.None,
             Badge = null,
+            Vest = null,
+            Tie = null,
+            Apron = null,
         };
         context.Animation.Rigs.AddOutfit(guest, swim, BathingOutfit).SetActive(false);
         return guest;
@@ -68,19 +76,21 @@ public static class CharacterModels
 
     public static int GuestCount(bool overseas) => overseas ? s_overseasGuests.Count : s_homeGuests.Count;
 
-    private static HumanoidLook RoleLook(EnumRole role) => role switch
+    // Each role's uniform and the dark colour of its waistcoat: the shirt tells the role apart from the
+    // camera's height, hats and aprons from close by.
+    private static (HumanoidLook Look, Color Vest) RoleLook(EnumRole role) => role switch
     {
-        EnumRole.Receptionist => new HumanoidLook { Shirt = Color.FromHex("#EB5757"), Trousers = Color.FromHex("#2E3A55"), HairStyle = HairStyle.Bun },
-        EnumRole.Waiter => new HumanoidLook { Shirt = Color.FromHex("#F2994A"), Trousers = Color.FromHex("#2B2B33") },
-        EnumRole.Cleaner => new HumanoidLook { Shirt = Color.FromHex("#9B51E0"), Hat = HatStyle.Cap, HatColor = Color.FromHex("#7A3CC2") },
-        EnumRole.Mover => new HumanoidLook { Shirt = Color.FromHex("#27AE60"), Hat = HatStyle.Cap, HatColor = Color.FromHex("#1E8449"), Width = 1.2f },
-        EnumRole.Bunny => new HumanoidLook { Shirt = Color.FromHex("#FF7EB6"), HairStyle = HairStyle.Long, Hair = Color.FromHex("#E8C07D") },
-        EnumRole.Parker => new HumanoidLook { Shirt = Color.FromHex("#F2C94C"), Hat = HatStyle.Cap, HatColor = Color.FromHex("#2D9CDB") },
-        EnumRole.ChairManager => new HumanoidLook { Shirt = Color.FromHex("#56CCF2"), Hat = HatStyle.Sun, HatColor = Color.FromHex("#F6E3B4") },
-        EnumRole.IceCream => new HumanoidLook { Shirt = Color.FromHex("#FFB3C7"), Hat = HatStyle.Chef, HatColor = Color.White },
-        EnumRole.CoconutJuice => new HumanoidLook { Shirt = Color.FromHex("#6FCF97"), Hat = HatStyle.Sun, HatColor = Color.FromHex("#E0C38C") },
-        EnumRole.BBQ => new HumanoidLook { Shirt = Color.White, Trousers = Color.FromHex("#3E4A61"), Hat = HatStyle.Chef, HatColor = Color.White },
-        _ => new HumanoidLook(),
+        EnumRole.Receptionist => (new HumanoidLook { Shirt = Color.FromHex("#EB5757"), Trousers = Color.FromHex("#2E3A55"), HairStyle = HairStyle.Bun }, Color.FromHex("#2E3A55")),
+        EnumRole.Waiter => (new HumanoidLook { Shirt = Color.FromHex("#F2994A"), Trousers = Color.FromHex("#2B2B33"), Apron = Color.White }, Color.FromHex("#2B2B33")),
+        EnumRole.Cleaner => (new HumanoidLook { Shirt = Color.FromHex("#9B51E0"), Hat = HatStyle.Cap, HatColor = Color.FromHex("#7A3CC2"), Apron = Color.FromHex("#D9C7F5") }, Color.FromHex("#5B2A9A")),
+        EnumRole.Mover => (new HumanoidLook { Shirt = Color.FromHex("#27AE60"), Hat = HatStyle.Cap, HatColor = Color.FromHex("#1E8449"), Width = 1.2f }, Color.FromHex("#F2C94C")),
+        EnumRole.Bunny => (new HumanoidLook { Shirt = Color.FromHex("#FF7EB6"), HairStyle = HairStyle.Long, Hair = Color.FromHex("#E8C07D") }, Color.FromHex("#2B2B33")),
+        EnumRole.Parker => (new HumanoidLook { Shirt = Color.FromHex("#F2C94C"), Hat = HatStyle.Cap, HatColor = Color.FromHex("#2D9CDB") }, Color.FromHex("#2D6FA8")),
+        EnumRole.ChairManager => (new HumanoidLook { Shirt = Color.FromHex("#56CCF2"), Hat = HatStyle.Sun, HatColor = Color.FromHex("#F6E3B4") }, Color.FromHex("#1F7FA6")),
+        EnumRole.IceCream => (new HumanoidLook { Shirt = Color.FromHex("#FFB3C7"), Hat = HatStyle.Chef, HatColor = Color.White, Apron = Color.White }, Color.FromHex("#C2577A")),
+        EnumRole.CoconutJuice => (new HumanoidLook { Shirt = Color.FromHex("#6FCF97"), Hat = HatStyle.Sun, HatColor = Color.FromHex("#E0C38C"), Apron = Color.FromHex("#A46A38") }, Color.FromHex("#2F8A5A")),
+        EnumRole.BBQ => (new HumanoidLook { Shirt = Color.White, Trousers = Color.FromHex("#3E4A61"), Hat = HatStyle.Chef, HatColor = Color.White, Apron = Color.FromHex("#C0392B") }, Color.FromHex("#3E4A61")),
+        _ => (new HumanoidLook(), Color.FromHex("#3E4A61")),
     };
 
     private static readonly IReadOnlyList<Color> s_swimwear =
