@@ -14,4 +14,5 @@ public static class AnimateUtil
     public const string BalanceCar_Take = "PINGHENGCHE_1";
     public const string MagicBroom_Normal = "QISAOBA";
     public const string MagicBroom_Take = "QISAOBA_1";
+    public const string Worker_Sweep = "DASAO";
 }

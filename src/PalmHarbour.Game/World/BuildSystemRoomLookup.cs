@@ -39,4 +39,18 @@ public static class BuildSystemRoomLookup
             }
         }
     }
+
+    /// <summary>The unlocked rooms of a kind in one area, into a list the caller keeps (cleared first); none for an area the map does not have.</summary>
+    public static void GetRooms(this BuildSystem buildSystem, int area, EnumRoom kind, List<Room> into)
+    {
+        into.Clear();
+        if (!buildSystem._roomDict.TryGetValue(area, out var list))
+            return;
+        var save = BuildingSaveUtil.GetBuildingSave();
+        foreach (var room in list)
+        {
+            if (room.roomId == kind && save.IsUnlock(room.ID))
+                into.Add(room);
+        }
+    }
 }

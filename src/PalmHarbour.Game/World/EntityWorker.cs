@@ -12,10 +12,12 @@ namespace PalmHarbour.Game.World;
 
 /// <summary>
 /// A member of staff. When shown it wears its role's model of its level and stands at its role's post in
-/// its area; an upgrade changes the model and the role row in place. The staff's work (counters, dishes,
-/// cleaning, supplies) comes with the staff behaviour; until then staff stand at their posts.
+/// its area; an upgrade changes the model and the role row in place. Each role takes over one of the
+/// player's chores for good, through the same rooms, points, stock and dirt lists the player uses.
+/// <para>Split by concern: this file holds the lifecycle and the model; Moving, Carrying, Counters, Waiter,
+/// Mover and Cleaning hold the rest.</para>
 /// </summary>
-public sealed class EntityWorker : EntityObjBase
+public sealed partial class EntityWorker : EntityObjBase
 {
     public enum State
     {
@@ -36,10 +38,34 @@ public sealed class EntityWorker : EntityObjBase
     /// <summary>Sparkles played at spawn and at every upgrade; part of the staff template.</summary>
     public ParticleSystem? upgradeFX;
 
-    private readonly List<(EnumHandObj Kind, GameObject Obj)> _handObjs = [];
-    private readonly List<EntityCustomer> _waiterWillSendCustomers = [];
-    private readonly List<(Room Room, int PointId)> _targetIds = [];
+    /// <summary>The animator parameter that carries the walking speed.</summary>
+    public static readonly int SpeedId = Animator.StringToHash(Animator.SpeedParameter);
+
+    /// <summary>An idle worker shows the sleepy emoji this often.</summary>
+    public const float SLEEP_EMOJI_INTERVAL = 10f;
+
+    /// <summary>Seconds between two pick-ups at one point.</summary>
+    public const float PICK_UP_TIME = 0.5f;
+
+    /// <summary>How far apart carried objects sit in the stack.</summary>
+    public const float STACK_STEP = 0.3f;
+
+    /// <summary>How long a dish takes to fly from the hand onto the table.</summary>
+    public const float PUT_DOWN_TIME = 0.5f;
+
+    // Sized up front so a worker's lists never grow mid-shift.
+    private readonly List<(EnumHandObj Kind, GameObject Obj)> _handObjs = new(8);
+    private readonly List<EntityCustomer> _waiterWillSendCustomers = new(8);
+    private readonly List<(Room Room, int PointId)> _targetIds = new(32);
+    private readonly List<Room> _roomScratch = new(16);
+    private readonly List<int> _idScratch = new(16);
     private PathAgent? _aiPath;
+    private BuildSystem? _buildSystem;
+    private Room? _targetRoom;
+    private int _targetPointId = -1;
+    private float _timer;
+    private int _cleanSoundId;
+    private float _dialogTimer;
     private Animator? _animator;
     private State _state;
     private WaiterState _waiterState;
@@ -68,6 +94,26 @@ public sealed class EntityWorker : EntityObjBase
 
     /// <summary>The hand bone carried goods hang under.</summary>
     public Transform? HandPoint => _handPoint;
+
+    /// <summary>The carried stack, bottom first.</summary>
+    public IReadOnlyList<(EnumHandObj Kind, GameObject Obj)> HandObjs => _handObjs;
+
+    /// <summary>The guests a waiter has promised a dish to, in serving order.</summary>
+    public IReadOnlyList<EntityCustomer> WaiterWillSendCustomers => _waiterWillSendCustomers;
+
+    /// <summary>Pending work: spots to clean, or empty facilities a mover fetches for.</summary>
+    public IReadOnlyList<(Room Room, int PointId)> TargetIds => _targetIds;
+
+    /// <summary>Where the worker is going or working; none and −1 when it has nowhere to be.</summary>
+    public Room? TargetRoom => _targetRoom;
+
+    public int TargetPointId => _targetPointId;
+
+    /// <summary>The most objects this worker carries at once (the role row's <c>carryCount</c>; 1 without a row).</summary>
+    public int CarryCount => _config?.carryCount ?? 1;
+
+    /// <summary>Seconds the worker has stood idle since its last sleepy emoji.</summary>
+    public float DialogTimer => _dialogTimer;
 
     /// <summary>How fast this staff member works: the role row's <c>interactRate</c> as a fraction.</summary>
     public float GetInteractRate() => _config is null ? 1f : _config.interactRate / 100f;
@@ -139,15 +185,82 @@ public sealed class EntityWorker : EntityObjBase
     {
         base.OnInit(userData);
         _aiPath = GetComponent<PathAgent>();
+        if (_aiPath is null)
+            Context.Log.WarningOnce("worker-agent", "the staff entity has no path agent; staff stand where they are shown");
         upgradeFX ??= GameObject.GetComponentInChildren<ParticleSystem>();
         upgradeFX?.Stop();
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        ThrowAwayAtBin();
+        UpdateSleepEmoji(elapseSeconds);
+        UpdateCarryLook();
+        switch (_info.roleType)
+        {
+            case EnumRole.Receptionist:
+                CounterLogic(EnumRoom.Hall, EnumWorkerPoint.Counter, AnimateUtil.Worker_Bill);
+                break;
+            case EnumRole.IceCream:
+                CounterLogic(EnumRoom.Pier, EnumWorkerPoint.IceCreamCounter, AnimateUtil.Worker_Bill);
+                break;
+            case EnumRole.CoconutJuice:
+                CounterLogic(EnumRoom.Pier, EnumWorkerPoint.CoconutJuiceCounter, AnimateUtil.Worker_Bill);
+                break;
+            case EnumRole.BBQ:
+                CounterLogic(EnumRoom.Pier, EnumWorkerPoint.BBQCounter, AnimateUtil.Worker_Bill);
+                break;
+            case EnumRole.Bunny:
+                BunnyLogic();
+                break;
+            case EnumRole.Waiter:
+                WaiterLogic(elapseSeconds);
+                break;
+            case EnumRole.Mover:
+                MoverLogic(elapseSeconds);
+                break;
+            case EnumRole.Cleaner:
+                CleanerLogic();
+                break;
+            case EnumRole.ChairManager:
+                ChairManagerLogic();
+                break;
+            case EnumRole.Parker:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(_info.roleType), _info.roleType, "not a staff role");
+        }
+    }
+
+    /// <summary>A state outside Idle, Walk and DoThing; every role's switch ends with it.</summary>
+    private ArgumentOutOfRangeException BadState() => new(nameof(_state), _state, "not a staff state");
+
+    // While idle the worker dozes off: a sleepy emoji over its head every ten seconds.
+    private void UpdateSleepEmoji(float dt)
+    {
+        if (_state != State.Idle)
+        {
+            _dialogTimer = 0f;
+            return;
+        }
+        _dialogTimer += dt;
+        if (_dialogTimer < SLEEP_EMOJI_INTERVAL)
+            return;
+        _dialogTimer = 0f;
+        SystemManager.GetSystem<EffectSystem>()?.StartParticle(EnumParticle.EmojiSleep,
+            CachedTransform.Position + GameConstant.IN_GAME_UI_DIALOG_ROLE_OFFSET, CachedTransform);
     }
 
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
+        _buildSystem = SystemManager.GetSystem<BuildSystem>();
         _state = State.Idle;
         _waiterState = WaiterState.Default;
+        _targetRoom = null;
+        _targetPointId = -1;
+        _timer = 0f;
         if (userData is GenWorkerInfo info)
             _info = info;
         else
@@ -166,6 +279,7 @@ public sealed class EntityWorker : EntityObjBase
             CachedTransform.Rotation = home.Rotation;
         }
         _initPos = CachedTransform.Position;
+        _dialogTimer = 0f;
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
@@ -175,6 +289,13 @@ public sealed class EntityWorker : EntityObjBase
         _handObjs.Clear();
         _waiterWillSendCustomers.Clear();
         _targetIds.Clear();
+        _targetRoom = null;
+        _targetPointId = -1;
+        if (_cleanSoundId != 0)
+        {
+            SoundUtil.StopSound(_cleanSoundId);
+            _cleanSoundId = 0;
+        }
         upgradeFX?.Stop();
         base.OnHide(isShutdown, userData);
     }
