@@ -135,7 +135,7 @@ public sealed class ProcedureGame : ProcedureBase
             _genedWorkerIds.Add(id);
             if (EntityUtils.GetWorkerEntity(id) is { } worker)
             {
-                SystemManager.GetSystem<CameraCtrlSystem>()?.AddTargetList(worker.CachedTransform, () => worker.UpdateInfo(id));
+                UpgradeAfterVisit(worker, id);
                 continue;
             }
             if (!_config.Dict.TryGetValue(id, out var row))
@@ -153,6 +153,10 @@ public sealed class ProcedureGame : ProcedureBase
             _genWorkerCount++;
         }
     }
+
+    // Its own method so that the callback's captured state is made only for an upgrade, not on every check.
+    private static void UpgradeAfterVisit(EntityWorker worker, int id) =>
+        SystemManager.GetSystem<CameraCtrlSystem>()?.AddTargetList(worker.CachedTransform, () => worker.UpdateInfo(id));
 
     private void OnShowEntitySuccessEvent(object? sender, GameEventArgs e)
     {
