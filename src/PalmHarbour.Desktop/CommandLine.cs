@@ -54,7 +54,7 @@ public static class CommandLine
         };
         var demo = new Option<string?>("--demo")
         {
-            Description = "Show a demo instead of the game: the renderer's scene (the default) or ui (a gallery of every UI widget)",
+            Description = "Show a demo instead of the game: the renderer's scene (the default), ui (a gallery of every UI widget) or staff (every worker at every level)",
             HelpName = "scene|ui",
             Arity = ArgumentArity.ZeroOrOne,
             CustomParser = ParseDemo,
@@ -171,9 +171,9 @@ public static class CommandLine
     private static string? ParseDemo(ArgumentResult result)
     {
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : DesktopOptions.SceneDemo;
-        if (token is DesktopOptions.SceneDemo or DesktopOptions.UiDemo)
+        if (token is DesktopOptions.SceneDemo or DesktopOptions.UiDemo or DesktopOptions.StaffDemo)
             return token;
-        result.AddError($"--demo shows '{DesktopOptions.SceneDemo}' (the default) or '{DesktopOptions.UiDemo}', not '{token}'");
+        result.AddError($"--demo shows '{DesktopOptions.SceneDemo}' (the default), '{DesktopOptions.UiDemo}' or '{DesktopOptions.StaffDemo}', not '{token}'");
         return null;
     }
 

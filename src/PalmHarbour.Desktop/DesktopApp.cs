@@ -159,6 +159,8 @@ public static class DesktopApp
     {
         if (options.DemoName == DesktopOptions.UiDemo)
             UiGallery.Build(context);
+        else if (options.DemoName == DesktopOptions.StaffDemo)
+            StaffLineup.Build(context);
         else if (options.Demo && options.Map is null)
             DemoScene.Build(context);
         var seconds = options.Seconds ?? 10.0;
@@ -173,6 +175,10 @@ public static class DesktopApp
         if (options.DemoName == DesktopOptions.UiDemo)
         {
             UiGallery.Build(context);
+        }
+        else if (options.DemoName == DesktopOptions.StaffDemo)
+        {
+            StaffLineup.Build(context);
         }
         else if (options.Demo && options.Map is null)
         {

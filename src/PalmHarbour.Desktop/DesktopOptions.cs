@@ -27,6 +27,7 @@ public sealed record DesktopOptions
 
     public const string SceneDemo = "scene";
     public const string UiDemo = "ui";
+    public const string StaffDemo = "staff";
 
     /// <summary>The text language from --lang ("en", "cn" or "tw"); null leaves it to the settings and the locale.</summary>
     public string? Language { get; init; }

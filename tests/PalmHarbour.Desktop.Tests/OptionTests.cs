@@ -54,7 +54,7 @@ public class OptionTests
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "99999x720")]
     [InlineData("--screenshot needs the name of a .png file", "--screenshot", "shot.jpg")]
     [InlineData("--bench knows two benchmarks, render and ui", "--bench", "fast")]
-    [InlineData("--demo shows 'scene' (the default) or 'ui', not 'menu'", "--demo", "menu")]
+    [InlineData("--demo shows 'scene' (the default), 'ui' or 'staff', not 'menu'", "--demo", "menu")]
     [InlineData("--market needs abroad or home, not 'moon'", "--market", "moon")]
     [InlineData("--windowed and --fullscreen exclude each other", "--windowed", "1280x720", "--fullscreen")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
