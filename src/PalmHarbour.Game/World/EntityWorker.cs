@@ -47,12 +47,6 @@ public sealed partial class EntityWorker : EntityObjBase
     /// <summary>Seconds between two pick-ups at one point.</summary>
     public const float PICK_UP_TIME = 0.5f;
 
-    /// <summary>How far apart carried objects sit in the stack.</summary>
-    public const float STACK_STEP = 0.3f;
-
-    /// <summary>How long a dish takes to fly from the hand onto the table.</summary>
-    public const float PUT_DOWN_TIME = 0.5f;
-
     // Sized up front so a worker's lists never grow mid-shift.
     private readonly List<(EnumHandObj Kind, GameObject Obj)> _handObjs = new(8);
     private readonly List<EntityCustomer> _waiterWillSendCustomers = new(8);
