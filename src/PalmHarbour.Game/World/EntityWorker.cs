@@ -137,6 +137,8 @@ public sealed partial class EntityWorker : EntityObjBase
             && _info.level >= 1 && _info.level <= levels.Count)
         {
             var template = levels[_info.level - 1];
+            // The new level's model carries on with what the old one was doing (sweeping, serving).
+            var playing = _animator?.CurrentStateName;
             Transform? shown = null;
             foreach (var child in _model.Children)
             {
@@ -159,7 +161,7 @@ public sealed partial class EntityWorker : EntityObjBase
                 if (obj.Exists())
                     obj.Transform.SetParent(_handPoint, keepWorld: false);
             }
-            _animator?.Play(AnimateUtil.Idle);
+            _animator?.Play(string.IsNullOrEmpty(playing) ? AnimateUtil.Idle : playing);
         }
         else
         {
@@ -255,6 +257,7 @@ public sealed partial class EntityWorker : EntityObjBase
         _targetRoom = null;
         _targetPointId = -1;
         _timer = 0f;
+        _animator = null; // a recycled worker starts standing, whatever it did before
         if (userData is GenWorkerInfo info)
             _info = info;
         else
