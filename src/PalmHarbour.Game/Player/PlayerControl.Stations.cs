@@ -212,14 +212,7 @@ public partial class PlayerControl
         var index = IndexOfHandObj(customer.WantHandObj);
         if (index < 0 || room.GetPointById(id) is not { } point)
             return false;
-        SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, point.Position, false);
-        var obj = _handObjs[index].Obj;
-        _handObjs.RemoveAt(index);
-        obj.Transform.SetParent(room.Transform, true);
-        Context.Tweens.Move(obj.Transform, point.Position, PUT_DOWN_TIME);
-        obj.Transform.Rotation = Engine.Mathematics.Rotation.LookRotation(point.Forward);
-        room.Use(id, obj);
-        RelayStack();
+        HandStack.PutOnSpot(Context, _handObjs, index, room, id, point);
         return true;
     }
 
@@ -230,42 +223,13 @@ public partial class PlayerControl
         var index = IndexOfHandObj(room.GetWorkerPointHandObjType(id));
         if (index < 0)
             return false;
-        SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, room.GetPointById(id)?.Position ?? Vector3.Zero, false);
-        var obj = _handObjs[index].Obj;
-        _handObjs.RemoveAt(index);
-        obj.Destroy();
-        room.AddItemObj(id);
-        RelayStack();
+        HandStack.PutIntoStock(_handObjs, index, room, id, room.GetPointById(id)?.Position ?? Vector3.Zero);
         return true;
     }
 
-    private int IndexOfHandObj(EnumHandObj kind)
-    {
-        for (int i = 0; i < _handObjs.Count; i++)
-        {
-            if (_handObjs[i].Kind == kind)
-                return i;
-        }
-        return -1;
-    }
+    private int IndexOfHandObj(EnumHandObj kind) => HandStack.IndexOf(_handObjs, kind);
 
-    internal void AddHandObj(EnumHandObj kind)
-    {
-        var parent = _handPoint ?? Transform;
-        var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
-        var obj = prefab is not null ? prefab.Clone(parent, prefab.Name) : new GameObject(kind.ToString(), parent);
-        obj.SetActive(true);
-        obj.Transform.LocalPosition = new Vector3(0f, STACK_STEP * _handObjs.Count, 0f);
-        obj.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        _handObjs.Add((kind, obj));
-    }
-
-    /// <summary>Closes the gap a thing put down left in the stack.</summary>
-    private void RelayStack()
-    {
-        for (int i = 0; i < _handObjs.Count; i++)
-            _handObjs[i].Obj.Transform.LocalPosition = new Vector3(0f, STACK_STEP * i, 0f);
-    }
+    internal void AddHandObj(EnumHandObj kind) => HandStack.Add(_handObjs, kind, _handPoint ?? Transform);
 
     private void ShowRing()
     {

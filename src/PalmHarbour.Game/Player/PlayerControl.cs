@@ -30,9 +30,9 @@ public partial class PlayerControl : Behaviour
     public const float WARM_UP_TIME = 2f;
 
     /// <summary>Height of one carried thing in the stack.</summary>
-    public const float STACK_STEP = 0.3f;
+    public const float STACK_STEP = HandStack.STACK_STEP;
 
-    public const float PUT_DOWN_TIME = 0.5f;
+    public const float PUT_DOWN_TIME = HandStack.PUT_DOWN_TIME;
 
     /// <summary>The pick-up ring lies flat in front of the camera whichever way the avatar turns.</summary>
     public static readonly Vector3 RING_EULER = new(55f, 0f, 90f);

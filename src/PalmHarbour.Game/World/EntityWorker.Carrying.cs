@@ -1,8 +1,5 @@
-using System.Numerics;
 using PalmHarbour.Engine.Core;
-using PalmHarbour.Engine.Mathematics;
 using PalmHarbour.Game.Data;
-using PalmHarbour.Game.Shell;
 
 namespace PalmHarbour.Game.World;
 
@@ -73,17 +70,7 @@ public sealed partial class EntityWorker
         _state = State.Idle;
     }
 
-    /// <summary>Puts a copy of the goods model into the hand, on top of the stack.</summary>
-    private void AddHandObj(EnumHandObj kind)
-    {
-        var parent = _handPoint ?? CachedTransform;
-        var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
-        var obj = prefab is not null ? prefab.Clone(parent, prefab.Name) : new GameObject(kind.ToString(), parent);
-        obj.SetActive(true);
-        obj.Transform.LocalPosition = new Vector3(0f, STACK_STEP * _handObjs.Count, 0f);
-        obj.Transform.LocalRotation = Quaternion.Identity;
-        _handObjs.Add((kind, obj));
-    }
+    private void AddHandObj(EnumHandObj kind) => HandStack.Add(_handObjs, kind, _handPoint ?? CachedTransform);
 
     private void ClearHandObjs()
     {
@@ -92,22 +79,7 @@ public sealed partial class EntityWorker
         _handObjs.Clear();
     }
 
-    /// <summary>Closes the gap a thing put down left in the stack.</summary>
-    private void RelayStack()
-    {
-        for (int i = 0; i < _handObjs.Count; i++)
-            _handObjs[i].Obj.Transform.LocalPosition = new Vector3(0f, STACK_STEP * i, 0f);
-    }
-
-    private int IndexOfHandObj(EnumHandObj kind)
-    {
-        for (int i = 0; i < _handObjs.Count; i++)
-        {
-            if (_handObjs[i].Kind == kind)
-                return i;
-        }
-        return -1;
-    }
+    private int IndexOfHandObj(EnumHandObj kind) => HandStack.IndexOf(_handObjs, kind);
 
     /// <summary>At a put-down point: a dish for the promised guest who sits here, or goods into the facility.</summary>
     private void WorkerPointPutThingLogic(bool isNeedCustomer)
@@ -143,16 +115,7 @@ public sealed partial class EntityWorker
         {
             var index = IndexOfHandObj(guest.WantHandObj);
             if (index >= 0 && room.GetPointById(partner) is { } spot)
-            {
-                SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, spot.Position, false);
-                var obj = _handObjs[index].Obj;
-                _handObjs.RemoveAt(index);
-                obj.Transform.SetParent(room.Transform, true);
-                Context.Tweens.Move(obj.Transform, spot.Position, PUT_DOWN_TIME);
-                obj.Transform.Rotation = Rotation.LookRotation(spot.Forward);
-                room.Use(partner, obj);
-                RelayStack();
-            }
+                HandStack.PutOnSpot(Context, _handObjs, index, room, partner, spot);
         }
         if (_waiterWillSendCustomers.Count > 0)
         {
@@ -171,11 +134,7 @@ public sealed partial class EntityWorker
             var index = IndexOfHandObj(kind);
             if (index < 0)
                 break;
-            SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, CachedTransform.Position, false);
-            _handObjs[index].Obj.Destroy();
-            _handObjs.RemoveAt(index);
-            room.AddItemObj(_targetPointId);
-            RelayStack();
+            HandStack.PutIntoStock(_handObjs, index, room, _targetPointId, CachedTransform.Position);
         }
         StopMove();
         _state = State.Idle;

@@ -47,12 +47,6 @@ public sealed partial class EntityWorker : EntityObjBase
     /// <summary>Seconds between two pick-ups at one point.</summary>
     public const float PICK_UP_TIME = 0.5f;
 
-    /// <summary>How far apart carried objects sit in the stack.</summary>
-    public const float STACK_STEP = 0.3f;
-
-    /// <summary>How long a dish takes to fly from the hand onto the table.</summary>
-    public const float PUT_DOWN_TIME = 0.5f;
-
     // Sized up front so a worker's lists never grow mid-shift.
     private readonly List<(EnumHandObj Kind, GameObject Obj)> _handObjs = new(8);
     private readonly List<EntityCustomer> _waiterWillSendCustomers = new(8);
@@ -143,6 +137,8 @@ public sealed partial class EntityWorker : EntityObjBase
             && _info.level >= 1 && _info.level <= levels.Count)
         {
             var template = levels[_info.level - 1];
+            // The new level's model carries on with what the old one was doing (sweeping, serving).
+            var playing = _animator?.CurrentStateName;
             Transform? shown = null;
             foreach (var child in _model.Children)
             {
@@ -165,7 +161,7 @@ public sealed partial class EntityWorker : EntityObjBase
                 if (obj.Exists())
                     obj.Transform.SetParent(_handPoint, keepWorld: false);
             }
-            _animator?.Play(AnimateUtil.Idle);
+            _animator?.Play(string.IsNullOrEmpty(playing) ? AnimateUtil.Idle : playing);
         }
         else
         {
@@ -261,6 +257,7 @@ public sealed partial class EntityWorker : EntityObjBase
         _targetRoom = null;
         _targetPointId = -1;
         _timer = 0f;
+        _animator = null; // a recycled worker starts standing, whatever it did before
         if (userData is GenWorkerInfo info)
             _info = info;
         else

@@ -81,6 +81,15 @@ public sealed class CleaningStaffTests
         Assert.Equal(EntityWorker.State.Walk, worker.CurrentState);
         Assert.False(pier.IsUsing(s1));
 
+        // Upgraded while sweeping, the new level's model sweeps on.
+        resort.RunUntil(() => worker.CurrentState == EntityWorker.State.DoThing, 30f);
+        var oldAnimator = worker.Animator;
+        Assert.Equal(AnimateUtil.Worker_Sweep, oldAnimator!.CurrentStateName);
+        worker.UpdateInfo(ChairManager + 1);
+        Assert.Equal(2, worker.Info.level);
+        Assert.NotSame(oldAnimator, worker.Animator);
+        Assert.Equal(AnimateUtil.Worker_Sweep, worker.Animator!.CurrentStateName);
+
         var swept = false;
         resort.Each = () =>
         {

@@ -89,4 +89,16 @@ public sealed class CounterStaffTests
         Assert.All(sleepy, s => Assert.Same(worker.CachedTransform, s.Follow));
         Assert.Equal(worker.InitPos + GameConstant.IN_GAME_UI_DIALOG_ROLE_OFFSET, sleepy[0].Position);
     }
+
+    [Theory]
+    [InlineData(EnumRole.Default)]
+    [InlineData(EnumRole.Customer)]
+    public void A_worker_of_a_role_outside_the_staff_table_is_an_argument_out_of_range_error(EnumRole role)
+    {
+        using var resort = new Resort();
+        EntityUtils.GenEntity(EnumEntity.Worker, new GenWorkerInfo(Cleaner, role, 1, 1));
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => resort.RunFor(1f));
+        Assert.Equal(role, error.ActualValue);
+    }
 }
