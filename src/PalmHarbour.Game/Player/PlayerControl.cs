@@ -189,9 +189,7 @@ public partial class PlayerControl : Behaviour
             }
             if (!_isMoving && _handObjs.Count > 0 && build.GetNearestGarbageCan(position) is { } can && can.IsInPoint(_tr, false))
             {
-                foreach (var (_, obj) in _handObjs)
-                    obj.Destroy();
-                _handObjs.Clear();
+                HandStack.ReleaseAll(_handObjs);
                 SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, position, false);
             }
             build.GetNearestMoneyPoint(position)?.OnUpdate();

@@ -79,7 +79,11 @@ public sealed partial class EntityCustomer
                 break;
         }
         if ((flags & StationFlags.Dish) != 0 && room.GetWaitForPointUsingObject(point) is { } dish)
-            dish.Destroy();
+        {
+            // The dish goes back to the pool alive, so its spot is let go of here rather than by its end.
+            room.UnUse(room.GetWaitForPointId(point), false);
+            HandStack.Release(dish);
+        }
         if ((flags & StationFlags.Room) != 0)
             room.UnUseRoom(this);
         _animator?.Play(AnimateUtil.Idle);

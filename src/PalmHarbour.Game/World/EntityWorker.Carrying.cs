@@ -74,9 +74,7 @@ public sealed partial class EntityWorker
 
     private void ClearHandObjs()
     {
-        foreach (var (_, obj) in _handObjs)
-            obj.Destroy();
-        _handObjs.Clear();
+        HandStack.ReleaseAll(_handObjs);
     }
 
     private int IndexOfHandObj(EnumHandObj kind) => HandStack.IndexOf(_handObjs, kind);

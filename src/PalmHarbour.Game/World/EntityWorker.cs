@@ -281,9 +281,7 @@ public sealed partial class EntityWorker : EntityObjBase
 
     protected override void OnHide(bool isShutdown, object? userData)
     {
-        foreach (var (_, obj) in _handObjs)
-            obj.Destroy();
-        _handObjs.Clear();
+        HandStack.ReleaseAll(_handObjs);
         _waiterWillSendCustomers.Clear();
         _targetIds.Clear();
         _targetRoom = null;

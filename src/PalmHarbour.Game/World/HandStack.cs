@@ -21,12 +21,42 @@ public static class HandStack
     /// <summary>Puts a copy of the goods model (an empty object named after the goods without one) on top of the stack.</summary>
     public static void Add(List<(EnumHandObj Kind, GameObject Obj)> stack, EnumHandObj kind, Transform parent)
     {
-        var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
-        var obj = prefab is not null ? prefab.Clone(parent, prefab.Name) : new GameObject(kind.ToString(), parent);
-        obj.SetActive(true);
+        var obj = Copy(kind, parent);
         obj.Transform.LocalPosition = new Vector3(0f, STACK_STEP * stack.Count, 0f);
         obj.Transform.LocalRotation = Quaternion.Identity;
         stack.Add((kind, obj));
+    }
+
+    /// <summary>A shown copy of the goods model under <paramref name="parent"/>: from the map's pool, or an empty object named after goods without a model.</summary>
+    public static GameObject Copy(EnumHandObj kind, Transform parent)
+    {
+        var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
+        if (prefab is null)
+            return new GameObject(kind.ToString(), parent);
+        if (HandObjPool.For(prefab) is { } pool)
+            return pool.Take(kind, prefab, parent);
+        var obj = prefab.Clone(parent, prefab.Name);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Lets go of a carried object for good: back into its pool, or destroyed when it has none.</summary>
+    public static void Release(GameObject? obj)
+    {
+        if (!obj.Exists())
+            return;
+        if (obj!.GetComponent<PooledHandObj>() is { Pool: { } pool } tag && pool.Exists())
+            pool.Return(obj, tag.Kind);
+        else
+            obj.Destroy();
+    }
+
+    /// <summary>Releases every object of the stack and empties it.</summary>
+    public static void ReleaseAll(List<(EnumHandObj Kind, GameObject Obj)> stack)
+    {
+        foreach (var (_, obj) in stack)
+            Release(obj);
+        stack.Clear();
     }
 
     /// <summary>Closes the gap a thing taken out left in the stack.</summary>
@@ -57,7 +87,7 @@ public static class HandStack
         var obj = stack[index].Obj;
         stack.RemoveAt(index);
         obj.Transform.SetParent(room.Transform, true);
-        context.Tweens.Move(obj.Transform, spot.Position, PUT_DOWN_TIME);
+        context.Tweens.Move(obj.Transform, spot.Position, PUT_DOWN_TIME).SetId(obj);
         obj.Transform.Rotation = Rotation.LookRotation(spot.Forward);
         room.Use(spotId, obj);
         Relay(stack);
@@ -67,7 +97,7 @@ public static class HandStack
     public static void PutIntoStock(List<(EnumHandObj Kind, GameObject Obj)> stack, int index, Room room, int pointId, Vector3 soundAt)
     {
         SoundUtil.PlayInteractSound(SoundUtil.PUT_THING, soundAt, false);
-        stack[index].Obj.Destroy();
+        Release(stack[index].Obj);
         stack.RemoveAt(index);
         room.AddItemObj(pointId);
         Relay(stack);

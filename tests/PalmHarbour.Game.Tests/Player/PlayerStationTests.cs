@@ -238,7 +238,8 @@ public sealed class PlayerStationTests
         Assert.False(player.IsMoving());
         Assert.Equal(0, player.GetHandObjCount());
         world.Step();
-        Assert.All(held, h => Assert.False(h.Exists()));
+        // Thrown away: gone from the world (back in the map's pool of goods, hidden).
+        Assert.All(held, h => Assert.False(h.Exists() && h.ActiveInHierarchy));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class MoverTests
         Assert.False(spa.ItemObjIsEmpty(rack));
         Assert.Equal(rack, worker.TargetPointId);
         resort.Step();
-        Assert.All(towels, t => Assert.False(t.Exists()));
+        Assert.All(towels, t => Assert.False(t.Exists() && t.ActiveInHierarchy));
     }
 
     [Theory]

@@ -115,7 +115,7 @@ public sealed class WaiterTests
         // Emptied within reach of the bin (it may have taken one step home since).
         Assert.InRange(Global.GetDistanceOnYPlane(worker.CachedTransform.Position, bin.PointPos), 0f, GarbageCan.THROW_RANGE + 0.1f);
         resort.Step();
-        Assert.False(dish.Exists());
+        Assert.False(dish.Exists() && dish.ActiveInHierarchy);
         Assert.Equal(EntityWorker.WaiterState.Take, worker.CurrentWaiterState);
         Assert.Empty(worker.WaiterWillSendCustomers);
     }
