@@ -24,19 +24,12 @@ public static class BootBench
 
     public static void Run()
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var launches = new List<Span>();
         var changes = new List<Span>();
         for (int round = 0; round < Rounds; round++)
         {
-            Reset();
-            using var context = new EngineContext(new HeadlessPlatform(), new EngineOptions
-            {
-                AssetRoot = assets,
-                Seed = 1,
-                Records = new MemoryKeyValueStore(),
-                Preferences = new MemoryPreferences(),
-            });
+            GameBenchHost.Reset();
+            using var context = GameBenchHost.NewContext();
             var sw = Stopwatch.StartNew();
             GameBoot.Build(context);
             var build = sw.Elapsed.TotalMilliseconds;
@@ -64,7 +57,7 @@ public static class BootBench
         }
         Print("launch (warm, mean)", Mean(launches));
         Print("map change 2 → 1 (warm, mean)", Mean(changes));
-        Reset();
+        GameBenchHost.Reset();
     }
 
     private readonly record struct Span(int Frames, double ComputeMs, double SlowestMs, double PacedMs);
@@ -106,19 +99,4 @@ public static class BootBench
     private static void Print(string name, Span s) =>
         Console.WriteLine($"{name}: {s.Frames} frames = {s.Frames * Frame:F2} s of frame time; compute {s.ComputeMs:F0} ms, slowest frame {s.SlowestMs:F0} ms; at 60 fps {s.PacedMs / 1000.0:F2} s");
 
-    // The framework's registries and the game's lists are static, as the game expects: each round starts clean.
-    private static void Reset()
-    {
-        TrellisEntry.Shutdown();
-        GameEntry.Shutdown(ShutdownType.None);
-        SystemManager.UnRegisterAllSystem();
-        EntityUtils.ClearWorker();
-        EntityUtils.waitingFoodCustomer.Clear();
-        BuildSystem.ClearGarbageCan();
-        ReferencePool.ClearAll();
-        Log.SetLogHelper(null);
-        Utility.Json.SetJsonHelper(null);
-        VersionInfo.SetVersionHelper(null);
-        Global.MapId = 0;
-    }
 }

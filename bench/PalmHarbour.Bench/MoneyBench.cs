@@ -21,24 +21,14 @@ namespace PalmHarbour.Bench;
 /// </summary>
 public static class MoneyBench
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = GameBenchHost.Frame;
     private const int Notes = 150;
     private const int Rounds = 20;
     private const int PileId = 9000;
 
     public static void Run()
     {
-        Reset();
-        using var context = new EngineContext(new HeadlessPlatform(), new EngineOptions
-        {
-            AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
-            Seed = 1,
-            Records = new MemoryKeyValueStore(),
-            Preferences = new MemoryPreferences(),
-        });
-        GameBoot.Build(context);
-        for (int i = 0; i < 600 && GameEntry.GetComponent<ProcedureComponent>()?.CurrentProcedure is not ProcedureGame; i++)
-            context.Loop.Step(Frame);
+        using var context = GameBenchHost.BootIntoGame();
         var build = SystemManager.GetSystem<BuildSystem>()!;
         // A pile as the map builds them (the hall counter's note template as its first child), 5 × 5 × 6 notes.
         var counter = build.MoneyPoints[0];
@@ -47,8 +37,9 @@ public static class MoneyBench
         counter.Transform.GetChild(0).GameObject.Clone(go.Transform, "Note").SetActive(false);
         var pile = go.AddComponent<Money>();
         pile.Init(PileId, 5, 5, 6, 1, false);
-        var player = context.CreateObject("Player").AddComponent<PlayerControl>();
-        SystemManager.GetSystem<GameSystem>()!.player = player;
+        // The map's own avatar: piles send their notes to the first player they find.
+        var player = SystemManager.GetSystem<GameSystem>()!.player
+            ?? throw new InvalidOperationException("the map has no avatar");
         // Nobody works the counter, so the hall's line fills and no more guests come: the frames measured
         // are the pile's (the guests waiting in line allocate nothing).
         var hall = build.GetFirstRoom(EnumRoom.Hall)!;
@@ -112,18 +103,4 @@ public static class MoneyBench
         context.Shutdown();
     }
 
-    private static void Reset()
-    {
-        TrellisEntry.Shutdown();
-        GameEntry.Shutdown(ShutdownType.None);
-        SystemManager.UnRegisterAllSystem();
-        EntityUtils.ClearWorker();
-        EntityUtils.waitingFoodCustomer.Clear();
-        BuildSystem.ClearGarbageCan();
-        ReferencePool.ClearAll();
-        Log.SetLogHelper(null);
-        Utility.Json.SetJsonHelper(null);
-        VersionInfo.SetVersionHelper(null);
-        Global.MapId = 0;
-    }
 }

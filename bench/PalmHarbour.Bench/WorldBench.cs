@@ -20,7 +20,7 @@ namespace PalmHarbour.Bench;
 /// </summary>
 public static class WorldBench
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = GameBenchHost.Frame;
     private const int Guests = 100;
     private const int WarmupFrames = 60 * 120;
     private const int Frames = 60 * 60;
@@ -33,23 +33,9 @@ public static class WorldBench
 
     public static void Run()
     {
-        Reset();
-        using var context = new EngineContext(new HeadlessPlatform(), new EngineOptions
-        {
-            AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
-            Seed = 1,
-            Records = new MemoryKeyValueStore(),
-            Preferences = new MemoryPreferences(),
-        });
-        GameBoot.Build(context);
-        for (int i = 0; i < 600 && GameEntry.GetComponent<ProcedureComponent>()?.CurrentProcedure is not ProcedureGame; i++)
-            context.Loop.Step(Frame);
-        var building = BuildingSaveUtil.GetBuildingSave();
-        foreach (var row in ContentConfigUtil.GetConfig(2).Configs)
-        {
-            if ((EnumContentType)row.type != EnumContentType.Worker)
-                building.Unlock(row.id, false);
-        }
+        using var context = GameBenchHost.BootIntoGame();
+        var crowd = new GameBenchHost.GuestCrowd(Guests);
+        GameBenchHost.UnlockMap2(row => !GameBenchHost.IsWorker(row));
         var build = SystemManager.GetSystem<BuildSystem>()!;
         build.LoadArea(false);
         var stand = new StandIn(context, build);
@@ -58,11 +44,11 @@ public static class WorldBench
         GC.WaitForPendingFinalizers();
         for (int i = 0; i < WarmupFrames; i++)
         {
-            TopUp();
+            crowd.TopUp();
             stand.Serve();
             context.Loop.Step(Frame);
         }
-        var busy = Measure(context, stand, topUp: true, Frames);
+        var busy = Measure(context, crowd, stand, topUp: true, Frames);
 
         Console.WriteLine($"world, {Guests} guests on map 2: {busy.Us:F1} µs per frame (slowest {busy.SlowestUs:F0} µs), " +
             $"{busy.Bytes:F1} bytes allocated per frame; {stand.Left} guests left the resort during the {Frames / 60} s measured");
@@ -74,13 +60,13 @@ public static class WorldBench
         int quietFrames = 0;
         for (int window = 0; window < 30; window++)
         {
-            TopUp();
+            crowd.TopUp();
             for (int i = 0; i < 600 && MyGameEntry.Entity.GetAllLoadingEntityIds().Length > 0; i++)
             {
                 stand.Serve();
                 context.Loop.Step(Frame);
             }
-            var m = Measure(context, stand, topUp: false, 120);
+            var m = Measure(context, crowd, stand, topUp: false, 120);
             quietBytes += (long)(m.Bytes * 120);
             quietUs += m.Us * 120;
             quietFrames += 120;
@@ -90,7 +76,7 @@ public static class WorldBench
         context.Shutdown();
     }
 
-    private static (double Us, double Bytes, double SlowestUs) Measure(EngineContext context, StandIn stand, bool topUp, int frames)
+    private static (double Us, double Bytes, double SlowestUs) Measure(EngineContext context, GameBenchHost.GuestCrowd crowd, StandIn stand, bool topUp, int frames)
     {
         long bytes = 0;
         double slowest = 0;
@@ -100,7 +86,7 @@ public static class WorldBench
         for (int i = 0; i < frames; i++)
         {
             if (topUp)
-                stand.Left += TopUp();
+                stand.Left += crowd.TopUp();
             stand.Serve();
             var before = GC.GetAllocatedBytesForCurrentThread();
             one.Restart();
@@ -114,18 +100,7 @@ public static class WorldBench
         return (total.Elapsed.TotalMicroseconds / frames, (double)bytes / frames, slowest);
     }
 
-    private static int _expected;
 
-    // Shows guests until 100 are in the resort (or on their way from the pool); answers how many left since the last call.
-    private static int TopUp()
-    {
-        var present = EntityUtils.GetEntityTotalCount(EnumEntity.Customer) + MyGameEntry.Entity.GetAllLoadingEntityIds().Length;
-        var left = Math.Max(0, _expected - present);
-        for (int i = present; i < Guests; i++)
-            EntityUtils.GenEntity(EnumEntity.Customer, null);
-        _expected = Math.Max(present, Guests);
-        return left;
-    }
 
     private sealed class StandIn(EngineContext context, BuildSystem build)
     {
@@ -182,19 +157,4 @@ public static class WorldBench
         }
     }
 
-    private static void Reset()
-    {
-        TrellisEntry.Shutdown();
-        GameEntry.Shutdown(ShutdownType.None);
-        SystemManager.UnRegisterAllSystem();
-        EntityUtils.ClearWorker();
-        EntityUtils.waitingFoodCustomer.Clear();
-        BuildSystem.ClearGarbageCan();
-        ReferencePool.ClearAll();
-        Log.SetLogHelper(null);
-        Utility.Json.SetJsonHelper(null);
-        VersionInfo.SetVersionHelper(null);
-        Global.MapId = 0;
-        _expected = 0;
-    }
 }
