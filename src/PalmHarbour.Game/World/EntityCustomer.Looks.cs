@@ -84,35 +84,21 @@ public sealed partial class EntityCustomer
 
     private void PutHandObj(EnumHandObj kind)
     {
-        var parent = _handObjPoint ?? _tr;
-        var prefab = SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind);
-        GameObject? obj;
-        if (_modelPool.Exists())
+        // Without a model of the goods the guest holds nothing (the game system warns once).
+        GameObject? obj = null;
+        if (SystemManager.GetSystem<GameSystem>()?.GetHandObjPrefab(kind) is not null)
         {
-            obj = _modelPool!.TakeHandObj(kind, prefab, parent);
-        }
-        else
-        {
-            obj = prefab?.Clone(parent, prefab.Name);
-            if (obj is not null)
-            {
-                obj.Transform.LocalPosition = Vector3.Zero;
-                obj.Transform.LocalRotation = Quaternion.Identity;
-            }
+            obj = HandStack.Copy(kind, _handObjPoint ?? _tr);
+            obj.Transform.LocalPosition = Vector3.Zero;
+            obj.Transform.LocalRotation = Quaternion.Identity;
         }
         _handObj = (kind, obj);
     }
 
-    /// <summary>Lets go of what is in hand: back on the pool's shelf, or destroyed without a pool.</summary>
+    /// <summary>Lets go of what is in hand: back into the map's pool of goods.</summary>
     private void DestroyHandObj()
     {
-        if (_handObj.Obj.Exists())
-        {
-            if (_modelPool.Exists())
-                _modelPool!.ReturnHandObj(_handObj.Kind, _handObj.Obj!);
-            else
-                _handObj.Obj!.Destroy();
-        }
+        HandStack.Release(_handObj.Obj);
         _handObj = default;
     }
 }

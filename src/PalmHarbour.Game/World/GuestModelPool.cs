@@ -1,9 +1,7 @@
-using System.Numerics;
 using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Content.Templates;
-using PalmHarbour.Game.Data;
 
 namespace PalmHarbour.Game.World;
 
@@ -12,13 +10,11 @@ namespace PalmHarbour.Game.World;
 /// the model templates, so it lives and dies with the map. A guest takes a copy of the model it drew at
 /// its spawn and gives it back when it is recycled; a busy resort shows several guests a second, and
 /// copying a rigged model (and looking up its bones) each time would allocate in every one of those frames.
-/// A copy keeps its bathing-suit material. Held objects (drinks) go round the same way, shared by all
-/// guests of the map.
+/// A copy keeps its bathing-suit material. (Held drinks go round the map's pool of goods, HandObjPool.)
 /// </summary>
 public sealed class GuestModelPool : Behaviour
 {
     private readonly Dictionary<GameObject, Stack<Copy>> _free = [];
-    private readonly Dictionary<EnumHandObj, Stack<GameObject>> _freeHandObjs = [];
 
     /// <summary>One copy of a model with what a guest needs of it, looked up once.</summary>
     public sealed class Copy
@@ -100,41 +96,6 @@ public sealed class GuestModelPool : Behaviour
         if (!_free.TryGetValue(copy.Template, out var free))
             _free[copy.Template] = free = new Stack<Copy>();
         free.Push(copy);
-    }
-
-    /// <summary>A held object of <paramref name="kind"/> (a drink) in <paramref name="hand"/>, shown: from the shelf or copied from <paramref name="prefab"/>.</summary>
-    public GameObject? TakeHandObj(EnumHandObj kind, GameObject? prefab, Transform hand)
-    {
-        GameObject? obj = null;
-        if (_freeHandObjs.TryGetValue(kind, out var free))
-        {
-            while (free.Count > 0 && obj is null)
-            {
-                var candidate = free.Pop();
-                if (candidate.Exists())
-                    obj = candidate;
-            }
-        }
-        obj ??= prefab?.Clone(hand, prefab.Name);
-        if (obj is null)
-            return null;
-        obj.Transform.SetParent(hand, keepWorld: false);
-        obj.Transform.LocalPosition = Vector3.Zero;
-        obj.Transform.LocalRotation = Quaternion.Identity;
-        obj.SetActive(true);
-        return obj;
-    }
-
-    /// <summary>Puts a held object back on the shelf, hidden, for the next guest who takes one of its kind.</summary>
-    public void ReturnHandObj(EnumHandObj kind, GameObject obj)
-    {
-        if (!obj.Exists())
-            return;
-        obj.SetActive(false);
-        obj.Transform.SetParent(Transform, keepWorld: false);
-        if (!_freeHandObjs.TryGetValue(kind, out var free))
-            _freeHandObjs[kind] = free = new Stack<GameObject>();
-        free.Push(obj);
     }
 
     /// <summary>Copies on the shelf for <paramref name="template"/>.</summary>
