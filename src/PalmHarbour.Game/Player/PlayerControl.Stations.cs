@@ -258,29 +258,22 @@ public partial class PlayerControl
     /// <summary>Step 9 of the frame: the carrying and empty-handed forms of walking, standing and riding follow the stack.</summary>
     private void UpdateAnimationVariant()
     {
-        if (_animator is null)
+        if (_animator is null || HandStack.SwitchCarryLook(_animator, _handObjs.Count > 0))
             return;
         if (_handObjs.Count == 0)
         {
-            if (_animator.IsInState(AnimateUtil.Take_Walk))
-                _animator.Play(AnimateUtil.Walk);
-            else if (_animator.IsInState(AnimateUtil.Take_Idle))
-                _animator.Play(AnimateUtil.Idle);
-            else if (_animator.IsInState(AnimateUtil.BalanceCar_Take))
+            if (_animator.IsInState(AnimateUtil.BalanceCar_Take))
                 _animator.Play(AnimateUtil.BalanceCar_Normal);
             else if (_animator.IsInState(AnimateUtil.MagicBroom_Take))
                 _animator.Play(AnimateUtil.MagicBroom_Normal);
         }
-        else
+        else if (_animator.IsInState(AnimateUtil.BalanceCar_Normal))
         {
-            if (_animator.IsInState(AnimateUtil.Walk))
-                _animator.Play(AnimateUtil.Take_Walk);
-            else if (_animator.IsInState(AnimateUtil.Idle))
-                _animator.Play(AnimateUtil.Take_Idle);
-            else if (_animator.IsInState(AnimateUtil.BalanceCar_Normal))
-                _animator.Play(AnimateUtil.BalanceCar_Take);
-            else if (_animator.IsInState(AnimateUtil.MagicBroom_Normal))
-                _animator.Play(AnimateUtil.MagicBroom_Take);
+            _animator.Play(AnimateUtil.BalanceCar_Take);
+        }
+        else if (_animator.IsInState(AnimateUtil.MagicBroom_Normal))
+        {
+            _animator.Play(AnimateUtil.MagicBroom_Take);
         }
     }
 }

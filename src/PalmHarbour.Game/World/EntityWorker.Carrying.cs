@@ -33,23 +33,8 @@ public sealed partial class EntityWorker
     /// <summary>Walking and standing take their carrying form while the hands hold something (one switch a frame).</summary>
     private void UpdateCarryLook()
     {
-        if (_animator is null)
-            return;
-        if (_handObjs.Count == 0)
-        {
-            if (_animator.IsInState(AnimateUtil.Take_Walk))
-                _animator.Play(AnimateUtil.Walk);
-            else if (_animator.IsInState(AnimateUtil.Take_Idle))
-                _animator.Play(AnimateUtil.Idle);
-        }
-        else if (_animator.IsInState(AnimateUtil.Walk))
-        {
-            _animator.Play(AnimateUtil.Take_Walk);
-        }
-        else if (_animator.IsInState(AnimateUtil.Idle))
-        {
-            _animator.Play(AnimateUtil.Take_Idle);
-        }
+        if (_animator is not null)
+            HandStack.SwitchCarryLook(_animator, _handObjs.Count > 0);
     }
 
     /// <summary>At a pick-up point: one object per visit, the first at once, each further one 0.5 s after the last.</summary>

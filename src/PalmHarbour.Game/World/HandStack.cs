@@ -1,4 +1,5 @@
 using System.Numerics;
+using PalmHarbour.Engine.Animation;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Mathematics;
 using PalmHarbour.Game.Data;
@@ -57,6 +58,24 @@ public static class HandStack
         foreach (var (_, obj) in stack)
             Release(obj);
         stack.Clear();
+    }
+
+    /// <summary>
+    /// Walking and standing take their carrying form while <paramref name="carrying"/> and their empty-handed
+    /// form otherwise; at most one switch. True when it switched.
+    /// </summary>
+    public static bool SwitchCarryLook(Animator animator, bool carrying)
+    {
+        var (walk, idle, toWalk, toIdle) = carrying
+            ? (AnimateUtil.Walk, AnimateUtil.Idle, AnimateUtil.Take_Walk, AnimateUtil.Take_Idle)
+            : (AnimateUtil.Take_Walk, AnimateUtil.Take_Idle, AnimateUtil.Walk, AnimateUtil.Idle);
+        if (animator.IsInState(walk))
+            animator.Play(toWalk);
+        else if (animator.IsInState(idle))
+            animator.Play(toIdle);
+        else
+            return false;
+        return true;
     }
 
     /// <summary>Closes the gap a thing taken out left in the stack.</summary>
