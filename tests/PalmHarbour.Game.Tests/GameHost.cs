@@ -48,6 +48,7 @@ internal sealed class GameHost : IDisposable
             baseComponent.JsonHelperTypeName = typeof(MyJsonHelper).FullName!;
             framework.AddComponent<ReferencePoolComponent>().EnableStrictCheckType = ReferenceStrictCheckType.AlwaysEnable;
             Event = framework.AddComponent<EventComponent>();
+            framework.AddComponent<ObjectPoolComponent>();
             framework.AddComponent<ResourceComponent>().LoadResourceAgentHelperCount = 4;
             Config = framework.AddComponent<ConfigDataComponent>();
             Config.SearchNamespaces = [DataNamespace];

@@ -19,9 +19,11 @@ public sealed class InGameUIAdPanelInfo : IReference
         var info = ReferencePool.Acquire<InGameUIAdPanelInfo>();
         info.AdType = adType;
         info.AdObjType = adObjType;
+        // The speed texts are keyed by the multiplier: "速度x2" for double speed.
+        var speedKey = awardType == EnumAward.SpeedUp ? "速度x" + awardValue.ToString(CultureInfo.InvariantCulture) : "";
         info.TextStr = awardType switch
         {
-            EnumAward.SpeedUp => MyGameEntry.Text.GetText("速度x" + awardValue.ToString(CultureInfo.InvariantCulture)),
+            EnumAward.SpeedUp => MyGameEntry.Text.GetText(speedKey),
             EnumAward.Money => "+" + Global.serializeNumber(awardValue, 0),
             _ => "",
         };

@@ -35,6 +35,5 @@ public sealed class InGameUIDialogInfo : IReference
 
     public void Clear() => DialogStr = "";
 
-    private static string Localise(string key) =>
-        MyGameEntry.Text.TextDict.TryGetValue(key, out var text) ? text : key;
+    private static string Localise(string key) => MyGameEntry.Text.GetText(key);
 }

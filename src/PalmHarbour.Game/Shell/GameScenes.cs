@@ -1,5 +1,6 @@
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Game.Content;
+using PalmHarbour.Game.Content.Overlays;
 using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Overlays;
 using PalmHarbour.Game.Player;
@@ -78,7 +79,8 @@ public static class GameScenes
         }
 
         new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
-        new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
+        var overlays = new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
+        overlays.InGameUIPrefabDict = InGameUITemplates.Build(context);
         return root;
     }
 }
