@@ -22,7 +22,7 @@ internal static class AdPanelTemplate
 
     public static GameObject Build(EngineContext context)
     {
-        var root = InGameUITemplates.Root(context, nameof(InGameUIEnum.AdPanel), new Vector2(250f, 128f), new Vector2(0.5f, 1f));
+        var root = InGameUITemplates.Root(context, nameof(InGameUIEnum.AdPanel), new Vector2(300f, 128f), new Vector2(0.5f, 1f));
         var t = root.Transform;
         Backdrop(t, "bg", Color.FromHex("#2EAD6B"));
         var abroad = Backdrop(t, "bg_oversea", Color.FromHex("#FF8E3C"));
@@ -54,7 +54,7 @@ internal static class AdPanelTemplate
         var row = FormKit.Span(parent, ad.ToString(), Vector2.Zero, new Vector2(1f, 0.72f));
         var iconRect = FormKit.Pin(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(66f, 66f), new Vector2(0f, 0.5f), new Vector2(18f, 6f));
         InGameUITemplates.Image(iconRect, Color.White, icon);
-        var label = FormKit.Label(FormKit.Span(row.Transform, "Text", new Vector2(0.36f, 0.1f), new Vector2(0.96f, 1f)), text, 44f, Color.White, outline: 3f);
+        var label = FormKit.Label(FormKit.Span(row.Transform, "Text", new Vector2(0.3f, 0.1f), new Vector2(0.96f, 1f)), text, 42f, Color.White, outline: 3f);
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         row.GameObject.SetActive(false);
@@ -62,7 +62,7 @@ internal static class AdPanelTemplate
 
     private static void Bar(Transform parent, string name, Color fillColor)
     {
-        var track = FormKit.Pin(parent, name, new Vector2(0.5f, 1f), new Vector2(206f, 24f), new Vector2(0.5f, 1f), new Vector2(0f, -16f));
+        var track = FormKit.Pin(parent, name, new Vector2(0.5f, 1f), new Vector2(256f, 24f), new Vector2(0.5f, 1f), new Vector2(0f, -16f));
         InGameUITemplates.Image(track, new Color(0.12f, 0.23f, 0.34f, 0.75f), radius: 12f);
         var fillRect = FormKit.Span(track.Transform, "Fill", Vector2.Zero, Vector2.One);
         fillRect.SizeDelta = new Vector2(-8f, -8f);

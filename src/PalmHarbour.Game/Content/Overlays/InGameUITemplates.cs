@@ -84,8 +84,8 @@ internal static class InGameUITemplates
     private static GameObject PointProgress(EngineContext context)
     {
         var root = Root(context, nameof(InGameUIEnum.PointProgress), new Vector2(112f, 112f), new Vector2(0.5f, 0.5f));
-        var disc = Image(root, new Color(0.12f, 0.23f, 0.34f, 0.6f), radius: 56f);
-        disc.BorderColor = new Color(1f, 1f, 1f, 0.35f);
+        var disc = Image(root, new Color(0.12f, 0.23f, 0.34f, 0.78f), radius: 56f);
+        disc.BorderColor = new Color(1f, 1f, 1f, 0.45f);
         disc.BorderWidth = 14f;
         var ring = Image(FormKit.Span(root.Transform, InGameUIPointProgress.ProgressMaskName, Vector2.Zero, Vector2.One),
             Color.FromHex("#7CDB4F"), OverlaySprites.Ring);
