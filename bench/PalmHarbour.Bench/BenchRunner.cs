@@ -13,6 +13,7 @@ public static class BenchRunner
         ["tweens"] = ("2,000 running tweens and sequences, 5,000 headless frames", TweenBench.Run),
         ["ui-forms"] = ("12 popup forms open and updated; then one closed and reopened every frame", UiFormsBench.Run),
         ["ui"] = ("1,000 idle widgets; then a 10,000-item virtual list scrolling and 40 coins flying", UiBench.Run),
+        ["overlays"] = ("30 world-anchored overlays (six of each kind) over moving targets in the real game, 30 s of frames", OverlayBench.Run),
         ["audio"] = ("sound synthesis at start-up; 200 moving positional sources, 2,000 frames", AudioBench.Run),
         ["animation"] = ("walking humanoid rigs with particle effects, 2,000 headless frames", AnimationBench.Run),
         ["map"] = ("reading, checking and building both maps; idle frames of a built map", MapBench.Run),
