@@ -303,6 +303,52 @@ public sealed class MainUITests
     }
 
     [Fact]
+    public void The_screen_outlives_a_map_change_without_replaying_the_level_up()
+    {
+        using var game = new GameScenario();
+        var screen = Screen(game);
+        var save = BuildingSaveUtil.GetBuildingSave();
+        var level = save.GetMapLevel(out _);
+        while (save.GetMapLevel(out _) == level)
+            save.Unlock(LockedContentWithStars(save), true);
+        game.RunUntil(() => MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_HotelUpgrade), 3f);
+        MyGameEntry.UI.CloseUIForm(MyGameEntry.UI.GetUIForm(Constant.UI.UIPopup_HotelUpgrade)!);
+
+        game.Game.ChangeScene(1);
+        game.RunUntil(() => game.CurrentProcedure is ProcedureChangeScene, 0.5f);
+        Assert.Same(screen, Screen(game));
+        Assert.Equal("1", screen.mapLevelText!.Text);
+        Assert.Equal(1, screen.ShownMapLevel);
+        game.RunFor(0.5f);
+        Assert.False(MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_HotelUpgrade));
+
+        // The countdown follows the new map's avatar.
+        AwardUtil.GetAward(EnumAward.SpeedUp, 2f, EnumAdObj.Rocket);
+        game.Step();
+        Assert.True(screen.adSpeedUpCutDownGo!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Abroad_the_screen_turns_the_praise_flag_on_once_content_21_is_unlocked(int guideStep, bool praised)
+    {
+        using var game = new GameScenario();
+        var screen = Screen(game);
+        var player = game.Record<BasicParaSaveData>();
+        Assert.False(player.IsShowPraise);
+
+        BuildingSaveUtil.GetBuildingSave().Unlock(21, true);
+        game.System<GuideSystem>().CurStep = guideStep;
+        MyGameEntry.UI.CloseUIForm(screen);
+        game.RunFor(0.5f);
+        MyGameEntry.UI.OpenUIForm(Constant.UI.UIView_MainUI);
+        game.Step();
+
+        Assert.Equal(praised, player.IsShowPraise);
+    }
+
+    [Fact]
     public void The_debug_button_follows_the_debug_flag()
     {
         using var game = new GameScenario();
