@@ -187,6 +187,10 @@ public sealed partial class MainUI : UIViewBase
         base.OnClose(isShutdown, userData);
     }
 
+    // At quit the coins in the air are paid before the framework goes (its last save write comes with it):
+    // by the time the screen is closed at shutdown the records may be gone.
+    protected override void OnApplicationQuit() => PayCoinsInFlight();
+
     /// <summary>Shows the map level and the experience towards the next; a new level (after init) plays the level-up.</summary>
     public void SetMapLevelUI(bool isInit)
     {

@@ -160,6 +160,21 @@ public sealed class MainUITests
     }
 
     [Fact]
+    public void A_reward_in_flight_when_the_game_quits_is_in_the_stored_wallet()
+    {
+        using var game = new GameScenario();
+        Screen(game);
+        var before = game.Record<FrequentSaveData>().GetCurrency(EnumCurrency.Money);
+        AwardUtil.GetAward(EnumAward.Money, 64f, null);
+        game.Step(2);
+
+        game.Context.Shutdown();
+
+        var stored = game.Context.Records.Get(nameof(FrequentSaveData))!;
+        Assert.Contains($":{before + 64f}", stored);
+    }
+
+    [Fact]
     public void The_counter_counts_up_to_the_wallet_and_takes_display_only_changes_at_once()
     {
         using var game = new GameScenario();
