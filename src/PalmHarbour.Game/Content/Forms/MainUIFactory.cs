@@ -134,11 +134,12 @@ internal static class MainUIFactory
         var anchor = new Vector2(right ? 1f : 0f, 0f);
         var offset = new Vector2(right ? -Margin : Margin, top + row * ButtonStep);
         var rect = FormKit.Pin(parent, name, anchor, new Vector2(ButtonSize, ButtonSize), anchor, offset);
-        var image = FormKit.Panel(rect, color, ButtonSize * 0.5f, raycast: true);
-        image.BorderColor = Color.White;
-        image.BorderWidth = 4f;
+        // A light face under the coloured rim: the icons carry their own colours and read on it.
+        var image = FormKit.Panel(rect, FormKit.Cream, ButtonSize * 0.5f, raycast: true);
+        image.BorderColor = color;
+        image.BorderWidth = 8f;
         var button = rect.GameObject.AddComponent<Button>();
-        var glyph = FormKit.Pin(rect.Transform, "Icon", new Vector2(0.5f), new Vector2(76f, 76f));
+        var glyph = FormKit.Pin(rect.Transform, "Icon", new Vector2(0.5f), new Vector2(72f, 72f));
         FormKit.Panel(glyph, Color.White).SpriteName = icon;
         var label = FormKit.Pin(rect.Transform, "Caption", new Vector2(0.5f, 1f), new Vector2(180f, 40f), new Vector2(0.5f, 0f), new Vector2(0f, 2f));
         FormKit.Label(label, caption, 30f, Color.White, outline: 3f);
