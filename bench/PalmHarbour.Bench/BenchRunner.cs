@@ -21,6 +21,7 @@ public static class BenchRunner
         ["events"] = ("10,000 game events fired and delivered per frame, 1,000 frames", EventsBench.Run),
         ["world"] = ("the full map 2 with 100 guests going round and a stand-in for the staff, 1 min of frames", WorldBench.Run),
         ["staff"] = ("the full map 2 run by every member of staff with 100 guests going round, 1 min of frames", StaffBench.Run),
+        ["hud"] = ("the main screen over map 2: idle, with the boost countdown, with coins and stars flying in every 1.5 s", HudBench.Run),
         ["money"] = ("a pile of 150 notes collected at once: the frames of the fly-in, 20 rounds after a warm one", MoneyBench.Run),
         ["services"] = ("300 updating entities with a hide and a pooled show, 200 overlays out and back, auto-save, per frame", ServicesBench.Run),
     };

@@ -1,103 +1,322 @@
+using PalmHarbour.Engine.Core;
+using PalmHarbour.Engine.Tweening;
+using PalmHarbour.Engine.UI.Animation;
 using PalmHarbour.Engine.UI.Widgets;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Shell;
 using Trellis.Event;
 using Trellis.Runtime;
+using Trellis.UI;
 
 namespace PalmHarbour.Game.Screens;
 
 /// <summary>
-/// The screen over the resort during play. For now a top bar with the wallet's money, kept up to date from
-/// the wallet's change events while the screen is open, and a stand-in for the coin effect: a money reward is
-/// credited when its coins would have landed. Levels, buttons and the effects themselves come with the main
-/// screen work.
+/// The screen over the resort during play: the money counter, the hotel level with its experience bar, the
+/// buttons (settings, shop, remove ads, finder, map, debug), the coins and stars that fly into the counters
+/// and the speed-boost countdown. Opened when play starts, closed when it ends; one instance for the run.
 /// </summary>
-public sealed class MainUI : UIViewBase
+public sealed partial class MainUI : UIViewBase
 {
-    /// <summary>The money label (set in the screen's asset).</summary>
-    public UiText? moneyText;
+    /// <summary>What the experience text reads at the last level of the map.</summary>
+    public const string MaxLevelText = "已满级";
 
-    /// <summary>Seconds the coins take to fly into the money counter.</summary>
-    public const float CoinFlightSeconds = 1f;
+    /// <summary>Star events closer together than this make one burst.</summary>
+    public const float StarGatherSeconds = 0.1f;
+
+    /// <summary>Seconds the money counter takes to count up to a new amount.</summary>
+    public const float MoneyCountSeconds = 0.3f;
+
+    private const int RemoveAdsPage = 1;
+    private const int MoneyPage = 0;
+    private const int ShopContentId = 100;
+    private const int PraiseContentId = 21;
+
+    // Set in the screen's asset.
+    public UiText? moneyText;
+    public UiText? mapLevelText;
+    public UiText? mapExpText;
+    public ProgressBar? mapLevelPro;
+    public GameObject? adSpeedUpCutDownGo;
+    public UiParticleEffect? uiMoneyParticle;
+    public UiParticleEffect? uiStarParticle;
+
+    /// <summary>The effect whose burst count sets how many stars fly.</summary>
+    public UiParticleEffect? startParticle;
+
+    public Button? btnSearchPoint;
+    public Button? btnShop;
+    public Button? btnRemoveAd;
+    public Button? btnDebug;
+    public Button? btnMap;
+
+    // Rewards whose coins are in the air, oldest first. A queue rather than one slot: a second reward that
+    // comes while the first one's coins still fly must not replace it, or the first one would never be paid.
+    private readonly Queue<Action> _uiParticleCallbacks = new();
+    private int _showMoneyNum;
+    private TweenHandle _showMoneyTween;
+    private FrequentSaveData? _save;
+    private PaySaveData? _paySave;
+    private IBuildingSave? _buildingSave;
+    private IHotelLevelConfig? _hotelLevelConfig;
+    private AdSpeedUpCutDown? _cutDown;
+    private int _preMapLevel;
+    private bool _isReadyPlayStar;
+    private float _expAddTime;
+    private int _expStarCount;
+    private bool _isSubscribed;
 
     private readonly EventHandler<GameEventArgs> _onCurrencyChange;
     private readonly EventHandler<GameEventArgs> _onUIParticle;
-    // Placeholder until the screen's coin effect exists: each money reward's callback with the (real) time its
-    // coins would land. A list rather than one slot, so that two rewards in flight are both paid.
-    private readonly List<(Action CallBack, float ArriveAt)> _pendingCoins = [];
-    private float _shownMoney = -1f;
-    private float _clock;
+    private readonly EventHandler<GameEventArgs> _onBuildAreaUpdate;
+    private readonly Action _shopUICallback;
+    private readonly Action _payCoinsInFlight;
 
     public MainUI()
     {
         _onCurrencyChange = OnCurrencyChange;
         _onUIParticle = OnUIParticle;
+        _onBuildAreaUpdate = OnBuildAreaUpdate;
+        _shopUICallback = ShopUICallback;
+        _payCoinsInFlight = PayCoinsInFlight;
     }
 
-    /// <summary>Money rewards whose coins are still in the air.</summary>
-    public int CoinsInFlight => _pendingCoins.Count;
+    /// <summary>Money rewards whose coins have not reached the counter yet.</summary>
+    public int CoinsInFlight => _uiParticleCallbacks.Count;
+
+    /// <summary>Stars gathered for the next burst (0 when none waits).</summary>
+    public int PendingStars => _expStarCount;
+
+    /// <summary>The level the screen showed last (0 before the first open).</summary>
+    public int ShownMapLevel => _preMapLevel;
+
+    public override void OnInit(int serialId, string uiFormAssetName, IUIGroup uiGroup, object? userData)
+    {
+        base.OnInit(serialId, uiFormAssetName, uiGroup, userData);
+        _save = MyGameEntry.Save.GetSaveData<FrequentSaveData>();
+        _paySave = MyGameEntry.Save.GetSaveData<PaySaveData>();
+        _showMoneyNum = (int)_save.GetCurrency(EnumCurrency.Money);
+        if (moneyText is not null)
+            moneyText.Text = Global.serializeNumber(_showMoneyNum, 0);
+        if (adSpeedUpCutDownGo is not null)
+            _cutDown = new AdSpeedUpCutDown(adSpeedUpCutDownGo, _paySave);
+        uiMoneyParticle?.Stop();
+        uiStarParticle?.Stop();
+        if (uiMoneyParticle is not null)
+            uiMoneyParticle.AllArrived += _payCoinsInFlight;
+        SetShown(btnDebug, Global.IsDebug);
+    }
 
     public override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        MyGameEntry.Event.Subscribe(CurrencyChangeEventArgs.EventId, _onCurrencyChange);
-        MyGameEntry.Event.Subscribe(UIParticleEventArgs.EventId, _onUIParticle);
-        ShowMoney();
+        _buildingSave = BuildingSaveUtil.GetBuildingSave();
+        _hotelLevelConfig = HotelLevelConfigUtil.GetConfig(Global.MapId);
+        SetMapLevelUI(isInit: true);
+
+        var shopOpen = Global.MapId != 1 || _buildingSave.IsUnlock(ShopContentId);
+        SetShown(btnSearchPoint, shopOpen);
+        SetShown(btnMap, false);
+
+        // Opening the screen while it is open already must not subscribe twice.
+        if (!_isSubscribed)
+        {
+            _isSubscribed = true;
+            var events = MyGameEntry.Event;
+            events.Subscribe(CurrencyChangeEventArgs.EventId, _onCurrencyChange);
+            events.Subscribe(UIParticleEventArgs.EventId, _onUIParticle);
+            events.Subscribe(BuildAreaUpdateEventArgs.EventId, _onBuildAreaUpdate);
+        }
+
+        if (!Global.IsOverSea)
+        {
+            SetShown(btnShop, false);
+            SetShown(btnRemoveAd, false);
+            return;
+        }
+        if (shopOpen)
+        {
+            var isVip = IsVip;
+            SetShown(btnShop, true);
+            SetShown(btnRemoveAd, !isVip);
+            var firstStep = IsGuideFirstStep();
+            if (!isVip && !firstStep)
+                OpenShopPage(RemoveAdsPage);
+            if (firstStep)
+                return;
+        }
+        else
+        {
+            SetShown(btnShop, false);
+            SetShown(btnRemoveAd, false);
+        }
+        // From here on the interstitial cool-down counts down.
+        if (_buildingSave.IsUnlock(PraiseContentId))
+            MyGameEntry.Save.GetSaveData<BasicParaSaveData>().IsShowPraise = true;
     }
 
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         base.OnUpdate(elapseSeconds, realElapseSeconds);
-        _clock += realElapseSeconds;
-        for (int i = 0; i < _pendingCoins.Count;)
+        if (_isReadyPlayStar && Context.Time.TimeF - _expAddTime >= StarGatherSeconds)
         {
-            if (_pendingCoins[i].ArriveAt > _clock)
-            {
-                i++;
-                continue;
-            }
-            var callBack = _pendingCoins[i].CallBack;
-            _pendingCoins.RemoveAt(i);
-            callBack();
+            if (startParticle is not null)
+                startParticle.BurstCount = _expStarCount;
+            uiStarParticle?.Play();
+            _isReadyPlayStar = false;
+            _expAddTime = 0f;
+            _expStarCount = 0;
         }
+        SetShown(btnDebug, Global.IsDebug);
+        _cutDown?.Update();
     }
 
     public override void OnClose(bool isShutdown, object? userData)
     {
         // Coins still flying when the screen goes are paid now: a reward is never lost with its effect.
-        while (_pendingCoins.Count > 0)
+        PayCoinsInFlight();
+        uiMoneyParticle?.Stop();
+        uiStarParticle?.Stop();
+        if (!isShutdown && _isSubscribed)
         {
-            var callBack = _pendingCoins[0].CallBack;
-            _pendingCoins.RemoveAt(0);
-            callBack();
-        }
-        if (!isShutdown)
-        {
-            MyGameEntry.Event.Unsubscribe(CurrencyChangeEventArgs.EventId, _onCurrencyChange);
-            MyGameEntry.Event.Unsubscribe(UIParticleEventArgs.EventId, _onUIParticle);
+            _isSubscribed = false;
+            var events = MyGameEntry.Event;
+            events.Unsubscribe(CurrencyChangeEventArgs.EventId, _onCurrencyChange);
+            events.Unsubscribe(UIParticleEventArgs.EventId, _onUIParticle);
+            events.Unsubscribe(BuildAreaUpdateEventArgs.EventId, _onBuildAreaUpdate);
         }
         base.OnClose(isShutdown, userData);
     }
 
-    // Stars come with the screen's star effect; money runs its callback when its coins would arrive.
+    // At quit the coins in the air are paid before the framework goes (its last save write comes with it):
+    // by the time the screen is closed at shutdown the records may be gone.
+    protected override void OnApplicationQuit() => PayCoinsInFlight();
+
+    /// <summary>Shows the map level and the experience towards the next; a new level (after init) plays the level-up.</summary>
+    public void SetMapLevelUI(bool isInit)
+    {
+        var save = _buildingSave ??= BuildingSaveUtil.GetBuildingSave();
+        var table = _hotelLevelConfig ??= HotelLevelConfigUtil.GetConfig(Global.MapId);
+        var rows = table.Configs;
+        if (rows.Count == 0)
+            return;
+        var maxLevel = rows[^1].level;
+        var level = save.GetMapLevel(out var ratio);
+        if (level != _preMapLevel)
+        {
+            _preMapLevel = level;
+            SystemManager.GetSystem<GameSystem>()?.SetHotelConfig(level);
+            if (!isInit)
+            {
+                SoundUtil.PlayUISound(SoundUtil.HOTEL_UPGRADE);
+                MyGameEntry.UI.OpenUIForm(Constant.UI.UIPopup_HotelUpgrade);
+            }
+        }
+        if (mapLevelText is not null)
+            mapLevelText.Text = Global.serializeNumber(level, 0);
+        if (mapExpText is null)
+            return;
+        if (level >= maxLevel)
+        {
+            if (mapExpText.Text == MaxLevelText)
+                return;
+            mapExpText.Text = MaxLevelText;
+            mapLevelPro?.SetValue(1f, isInit);
+            return;
+        }
+        var needExp = table.Dict.TryGetValue(level, out var row) ? row.needExp : 0;
+        var text = $"{(int)Math.Round(ratio * needExp, MidpointRounding.ToEven)}/{needExp}";
+        if (mapExpText.Text == text)
+            return;
+        mapExpText.Text = text;
+        mapLevelPro?.SetValue(ratio, isInit);
+    }
+
+    /// <summary>
+    /// Moves a money label to the wallet's money: counting up over <see cref="MoneyCountSeconds"/> with a tween
+    /// made once and kept (<paramref name="showMoneyTween"/>), re-aimed while it plays. Shared with the popups
+    /// that show the money too.
+    /// </summary>
+    public static void ChangeUIMoneyValue(ref TweenHandle showMoneyTween, ref int showMoneyNum, UiText? moneyText)
+    {
+        if (moneyText is null)
+            return;
+        var money = (int)MyGameEntry.Save.GetSaveData<FrequentSaveData>().GetCurrency(EnumCurrency.Money);
+        var previous = showMoneyNum;
+        showMoneyNum = money;
+        if (!showMoneyTween.IsActive)
+        {
+            var label = moneyText;
+            showMoneyTween = label.Context.Tweens
+                .IntValue(() => previous, value => label.Text = Global.serializeNumber(value, 0), money, MoneyCountSeconds)
+                .SetAutoKill(false)
+                .SetUnscaledTime()
+                .SetLink(label)
+                .OnComplete(() => label.Text = Global.serializeNumber(
+                    (int)MyGameEntry.Save.GetSaveData<FrequentSaveData>().GetCurrency(EnumCurrency.Money), 0));
+        }
+        else if (showMoneyTween.IsPlaying)
+        {
+            showMoneyTween.ChangeEnd(money);
+        }
+        else
+        {
+            showMoneyTween.ChangeValues(money, money);
+            showMoneyTween.Restart();
+        }
+    }
+
+    /// <summary>Coins or stars reached their counter: a waiting reward is paid, otherwise the level display catches up.</summary>
+    public void OnUIParticleAttracted()
+    {
+        if (_uiParticleCallbacks.TryDequeue(out var callBack))
+        {
+            callBack();
+            return;
+        }
+        SetMapLevelUI(isInit: false);
+    }
+
     private void OnUIParticle(object? sender, GameEventArgs e)
     {
-        if (e is UIParticleEventArgs { ParticleName: EnumUIParticle.Money, CallBack: { } callBack })
-            _pendingCoins.Add((callBack, _clock + CoinFlightSeconds));
+        if (e is not UIParticleEventArgs particle)
+            return;
+        switch (particle.ParticleName)
+        {
+            case EnumUIParticle.Money:
+                if (particle.CallBack is { } callBack)
+                    _uiParticleCallbacks.Enqueue(callBack);
+                uiMoneyParticle?.Play();
+                // A screen without its coin effect still pays.
+                if (uiMoneyParticle is null)
+                    PayCoinsInFlight();
+                break;
+            case EnumUIParticle.Star:
+                _isReadyPlayStar = true;
+                _expAddTime = Context.Time.TimeF;
+                _expStarCount += particle.Value;
+                break;
+        }
     }
 
     private void OnCurrencyChange(object? sender, GameEventArgs e)
     {
-        if (e is CurrencyChangeEventArgs { CurrencyType: EnumCurrency.Money })
-            ShowMoney();
+        if (e is not CurrencyChangeEventArgs change)
+            return;
+        if (change.isOnlyShow)
+        {
+            _showMoneyNum += (int)change.Num;
+            if (moneyText is not null)
+                moneyText.Text = Global.serializeNumber(_showMoneyNum, 0);
+            return;
+        }
+        if (change.CurrencyType == EnumCurrency.Money)
+            ChangeUIMoneyValue(ref _showMoneyTween, ref _showMoneyNum, moneyText);
     }
 
-    private void ShowMoney()
+    // Every reward still waiting is paid: the last coin has landed, or the screen is going.
+    private void PayCoinsInFlight()
     {
-        var money = MyGameEntry.Save.GetSaveData<FrequentSaveData>().GetCurrency(EnumCurrency.Money);
-        if (money == _shownMoney || moneyText is null)
-            return;
-        _shownMoney = money;
-        moneyText.Text = Global.serializeNumber(money, 0);
+        while (_uiParticleCallbacks.TryDequeue(out var callBack))
+            callBack();
     }
 }

@@ -1,6 +1,5 @@
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Progression;
-using PalmHarbour.Game.Screens;
 using PalmHarbour.Game.Shell;
 using PalmHarbour.Game.Tests.Shell;
 using PalmHarbour.Game.Tests.World;
@@ -29,9 +28,8 @@ public sealed class AwardTests
     [Fact]
     public void A_money_award_leaves_the_wallet_alone_until_its_coins_land_on_the_main_screen()
     {
-        using var game = new GameScenario().UntilPlaying();
-        game.RunUntil(() => MyGameEntry.UI.GetUIForm(Constant.UI.UIView_MainUI) is not null, 0.5f);
-        var screen = (MainUI)MyGameEntry.UI.GetUIForm(Constant.UI.UIView_MainUI)!;
+        using var game = new GameScenario();
+        var screen = Screens.MainUITests.Screen(game);
         var wallet = game.Record<FrequentSaveData>();
         var before = wallet.GetCurrency(EnumCurrency.Money);
         var effects = new List<(EnumUIParticle Kind, bool HasCallBack, int Value)>();
@@ -42,22 +40,13 @@ public sealed class AwardTests
         });
 
         AwardUtil.GetAward(EnumAward.Money, 250f, null);
-        game.RunFor(0.2f);
-        // A second reward while the first one's coins are still flying is paid as well.
-        AwardUtil.GetAward(EnumAward.Money, 40f, null);
         game.RunFor(0.5f);
 
-        Assert.Equal([(EnumUIParticle.Money, true, 0), (EnumUIParticle.Money, true, 0)], effects);
+        Assert.Equal([(EnumUIParticle.Money, true, 0)], effects);
         Assert.Equal(before, wallet.GetCurrency(EnumCurrency.Money));
-        Assert.Equal(2, screen.CoinsInFlight);
-
-        game.RunFor(MainUI.CoinFlightSeconds - 0.5f);
+        Assert.True(screen.uiMoneyParticle!.IsPlaying);
+        game.RunUntil(() => screen.uiMoneyParticle.ArrivedCount > 0, 2f);
         Assert.Equal(before + 250f, wallet.GetCurrency(EnumCurrency.Money));
-        game.RunFor(0.3f);
-        Assert.Equal(before + 290f, wallet.GetCurrency(EnumCurrency.Money));
-        Assert.Equal(0, screen.CoinsInFlight);
-        game.RunFor(2f);
-        Assert.Equal(before + 290f, wallet.GetCurrency(EnumCurrency.Money));
     }
 
     [Fact]

@@ -11,8 +11,10 @@ public sealed class FormAssetTests
     [Fact]
     public void Every_form_of_the_game_opens_and_a_placeholder_closes_with_its_button()
     {
-        using var game = new GameScenario().UntilPlaying();
+        // The home-market build: abroad the main screen opens the shop's ad-removal offer by itself.
+        using var game = new GameScenario(isOverSea: false).UntilPlaying();
         var ui = MyGameEntry.UI;
+        game.RunUntil(() => ui.HasUIForm(Constant.UI.UIView_MainUI), 1f);
         var kinds = new Dictionary<string, Type>();
         foreach (var name in Constant.UI.All)
         {
@@ -46,7 +48,7 @@ public sealed class FormAssetTests
         Assert.Equal("30", screen.moneyText!.Text);
 
         game.Record<FrequentSaveData>().AddCurrency(EnumCurrency.Money, 1470f);
-        game.Step(2);
+        game.RunFor(MainUI.MoneyCountSeconds + 0.1f);
 
         Assert.Equal("1.5K", screen.moneyText.Text);
     }

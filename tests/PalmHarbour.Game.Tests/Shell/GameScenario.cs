@@ -26,7 +26,8 @@ internal sealed class GameScenario : IDisposable
 
     /// <param name="records">Stored records to start with: key (record class name) → stored JSON.</param>
     /// <param name="assets">Text assets to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
-    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null)
+    /// <param name="isOverSea">The build kind; null keeps boot.json's (abroad).</param>
+    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null)
     {
         ResetStatics();
         DataDir = Directory.CreateTempSubdirectory("ph-shell").FullName;
@@ -52,6 +53,7 @@ internal sealed class GameScenario : IDisposable
             DataNamespaces = [GameHost.DataNamespace],
             Language = SystemLanguage.Other,
             DebugLog = true,
+            IsOverSea = isOverSea,
         });
     }
 
