@@ -41,9 +41,10 @@ public static class AutoplayJobCheck
         switch (job.Kind)
         {
             case AutoplayJobKind.Pay:
-                if (job.Plate is not { IsAlive: true } plate || plate.IsLocked)
-                    return AutoplayOutcome.Gone;
-                return plate.IsUsed || save.IsUnlock(plate.ID) ? AutoplayOutcome.Done : AutoplayOutcome.Going;
+                // Paid plates go 2 s after the purchase: the purchase is what counts.
+                if (job.Plate is { } paid && (save.IsUnlock(paid.ID) || (paid.IsAlive && paid.IsUsed)))
+                    return AutoplayOutcome.Done;
+                return job.Plate is not { IsAlive: true, IsLocked: false } ? AutoplayOutcome.Gone : AutoplayOutcome.Going;
             case AutoplayJobKind.Deliver:
                 if (job.Diner is not { IsAlive: true } diner)
                     return AutoplayOutcome.Gone;

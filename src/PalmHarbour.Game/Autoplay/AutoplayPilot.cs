@@ -64,6 +64,9 @@ public sealed class AutoplayPilot : IFrameSystem
 
     public AutoplaySkipList Skips => _skips;
 
+    /// <summary>Where each job taken, finished, dropped or given up is written (for tuning; formats a line per job).</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>Makes a pilot and plugs it into the frame after input sampling, so its axis replaces the keys'.</summary>
     public static AutoplayPilot Attach(EngineContext context, AutoplayReport? report = null)
     {
@@ -114,10 +117,12 @@ public sealed class AutoplayPilot : IFrameSystem
         switch (AutoplayJobCheck.Check(_job, player, save, now, _idleAtCounter))
         {
             case AutoplayOutcome.Done:
+                Trace?.Invoke($"{now:F1} done {_job}");
                 FinishedJobs++;
                 _job.Clear();
                 return;
             case AutoplayOutcome.Gone:
+                Trace?.Invoke($"{now:F1} gone {_job}");
                 DroppedJobs++;
                 _job.Clear();
                 return;
@@ -139,6 +144,7 @@ public sealed class AutoplayPilot : IFrameSystem
         var limit = _job.Kind == AutoplayJobKind.Counter ? CounterStallSeconds : StallSeconds;
         if (now - _markTime > limit)
         {
+            Trace?.Invoke($"{now:F1} stalled {_job}");
             StalledJobs++;
             _skips.Skip(_job.SkipKey, now + SkipSeconds);
             _job.Clear();
@@ -151,6 +157,7 @@ public sealed class AutoplayPilot : IFrameSystem
         var money = MyGameEntry.Save.GetSaveData<FrequentSaveData>().GetCurrency(EnumCurrency.Money);
         if (!_picker.Pick(build, player, money, now, _job))
             return;
+        Trace?.Invoke($"{now:F1} take {_job} money {money:F0}");
         if (Vector3.DistanceSquared(previous, _job.Target) > 0.01f)
             _steering.Reset();
         _markTime = now;
