@@ -368,7 +368,7 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
         for (int i = 0; i < piles.Count; i++)
         {
             var pile = piles[i];
-            if (!pile.IsAlive || skips.IsSkipped(AutoplayJobKind.Collect, pile.ItemId, _now))
+            if (!pile.IsAlive || !pile.GameObject.ActiveInHierarchy || skips.IsSkipped(AutoplayJobKind.Collect, pile.ItemId, _now))
                 continue;
             var worth = pile.FilledCount * Math.Max(1, pile.PerMoneyValue);
             if (worth > bestWorth)
@@ -379,17 +379,44 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
         }
         if (best is null)
             return false;
-        job.Set(AutoplayJobKind.Collect, PileMiddle(best), 0.4f, _now);
+        job.Set(AutoplayJobKind.Collect, CollectSpot(_build, best), 0.2f, _now);
         job.On(best);
         return true;
     }
 
-    /// <summary>The middle of a pile's grid on the ground.</summary>
-    public static Vector3 PileMiddle(Money pile)
+    /// <summary>
+    /// Where to stand to collect a pile: only the nearest pile is collected (piles of a room's beds lie side
+    /// by side) and only notes within 1.5, so of a few walkable spots round the pile the one from which it is
+    /// the nearest pile and its farthest slot is closest; the first slot when none qualifies.
+    /// </summary>
+    public static Vector3 CollectSpot(BuildSystem build, Money pile)
     {
         var (length, width, _) = pile.Grid;
         var origin = pile.Transform.Position;
-        return origin + new Vector3(-Money.STEP_X * (Math.Max(1, length) - 1) / 2f, 0f, Money.STEP_Z * (Math.Max(1, width) - 1) / 2f);
+        origin.Y = 0f;
+        var far = origin + new Vector3(-Money.STEP_X * (Math.Max(1, length) - 1), 0f, Money.STEP_Z * (Math.Max(1, width) - 1));
+        var middle = (origin + far) / 2f;
+        var graph = build.Context.Navigation;
+        var best = origin;
+        var bestReach = float.MaxValue;
+        for (int i = -1; i < 16; i++)
+        {
+            // The middle first, then two rings round it.
+            var angle = i * MathF.PI / 4f;
+            var radius = i < 0 ? 0f : i < 8 ? 0.7f : 1.1f;
+            var spot = middle + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius;
+            if (graph is not null && graph.TryGetNearest(spot, Engine.Navigation.NavTags.GroundMask, out var walkable))
+                spot = new Vector3(walkable.X, 0f, walkable.Z);
+            if (build.GetNearestMoneyPoint(spot) != pile)
+                continue;
+            var reach = MathF.Max(Vector3.Distance(spot, origin), Vector3.Distance(spot, far));
+            if (reach < bestReach)
+            {
+                best = spot;
+                bestReach = reach;
+            }
+        }
+        return best;
     }
 
     private bool TryThrow(AutoplayJob job)

@@ -144,7 +144,7 @@ public sealed class AutoplayPilot : IFrameSystem
         var limit = _job.Kind == AutoplayJobKind.Counter ? CounterStallSeconds : StallSeconds;
         if (now - _markTime > limit)
         {
-            Trace?.Invoke($"{now:F1} stalled {_job}");
+            Trace?.Invoke($"{now:F1} stalled {_job} (target {_job.Target}, the avatar at {player.Transform.Position})");
             StalledJobs++;
             _skips.Skip(_job.SkipKey, now + SkipSeconds);
             _job.Clear();
