@@ -90,10 +90,7 @@ public static class DesktopApp
             }
             context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
             if (options.Autoplay)
-            {
                 pilot = AutoplayPilot.Attach(context, new AutoplayReport(Console.Out.WriteLine));
-                if (Environment.GetEnvironmentVariable("PH_TRACE") == "1") pilot.Trace = Console.Out.WriteLine;
-            }
         }
 
         int code;
