@@ -22,6 +22,7 @@ public static class BenchRunner
         ["world"] = ("the full map 2 with 100 guests going round and a stand-in for the staff, 1 min of frames", WorldBench.Run),
         ["staff"] = ("the full map 2 run by every member of staff with 100 guests going round, 1 min of frames", StaffBench.Run),
         ["money"] = ("a pile of 150 notes collected at once: the frames of the fly-in, 20 rounds after a warm one", MoneyBench.Run),
+        ["autoplay"] = ("the running game under the autopilot: a new game on map 2, 2 min of frames after 10 min of play", AutoplayBench.Run),
         ["services"] = ("300 updating entities with a hide and a pooled show, 200 overlays out and back, auto-save, per frame", ServicesBench.Run),
     };
 
