@@ -19,6 +19,9 @@ public sealed class AutoplayReport(Action<string>? output = null)
     public const float SampleSeconds = 0.5f;
     public const float LineSeconds = 60f;
 
+    /// <summary>A wait between unlocks longer than this is counted in the summary (the economy aims to stay under it).</summary>
+    public const float LongWaitSeconds = 180f;
+
     private readonly List<int> _levels = [];
     private readonly List<float> _levelTimes = [];
     private readonly List<float> _unlockTimes = [];
@@ -166,9 +169,12 @@ public sealed class AutoplayReport(Action<string>? output = null)
         }
         var longest = _unlockTimes[0];
         var longestFrom = 0f;
+        var overLong = longest > LongWaitSeconds ? 1 : 0;
         for (int i = 1; i < _unlockTimes.Count; i++)
         {
             var wait = _unlockTimes[i] - _unlockTimes[i - 1];
+            if (wait > LongWaitSeconds)
+                overLong++;
             if (wait > longest)
             {
                 longest = wait;
@@ -181,7 +187,7 @@ public sealed class AutoplayReport(Action<string>? output = null)
         lines.Add($"autoplay summary after {Clock(now)}: {_unlockTimes.Count} unlocks, unlocked {Unlocked}/{Total} on {SceneUtil.GetSceneName()}, earned {Whole(Earned)} ({Whole(Earned / MathF.Max(1f, now / 60f))}/min), served {Served}");
         lines.Add($"autoplay first unlock at {Clock(_unlockTimes[0])}, last unlock at {Clock(_unlockTimes[^1])}");
         lines.Add("autoplay map levels: " + (levels.Length == 0 ? "none reached" : levels.ToString()));
-        lines.Add($"autoplay longest wait between unlocks {Clock(longest)} (from {Clock(longestFrom)} to {Clock(longestFrom + longest)})");
+        lines.Add($"autoplay longest wait between unlocks {Clock(longest)} (from {Clock(longestFrom)} to {Clock(longestFrom + longest)}), {overLong} waits over {Clock(LongWaitSeconds)}");
         return lines;
     }
 
