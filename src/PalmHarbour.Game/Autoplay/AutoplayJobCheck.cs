@@ -48,16 +48,16 @@ public static class AutoplayJobCheck
             case AutoplayJobKind.Deliver:
                 if (job.Diner is not { IsAlive: true } diner)
                     return AutoplayOutcome.Gone;
-                return !AutoplayJobPicker.Holds(hands, job.Goods) || !EntityUtils.waitingFoodCustomer.Contains(diner)
+                return !AutoplayCarrying.Holds(hands, job.Goods) || !EntityUtils.waitingFoodCustomer.Contains(diner)
                     ? AutoplayOutcome.Done : AutoplayOutcome.Going;
             case AutoplayJobKind.Stock:
-                return !AutoplayJobPicker.Holds(hands, job.Goods) || job.Room!.ItemObjIsFull(job.PointId) ? AutoplayOutcome.Done : AutoplayOutcome.Going;
+                return !AutoplayCarrying.Holds(hands, job.Goods) || job.Room!.ItemObjIsFull(job.PointId) ? AutoplayOutcome.Done : AutoplayOutcome.Going;
             case AutoplayJobKind.Counter:
                 if (job.Room!.IsUsing(job.PointId) && !job.Room.IsMeUsing(job.PointId, player.GameObject))
                     return AutoplayOutcome.Gone;
                 return idleAtCounter > CounterLinger || age > CounterTurn ? AutoplayOutcome.Done : AutoplayOutcome.Going;
             case AutoplayJobKind.FetchDish:
-                if (AutoplayJobPicker.CountWaitingFor(job.Goods) == 0)
+                if (AutoplayCarrying.CountWaitingFor(job.Goods) == 0)
                     return AutoplayOutcome.Gone;
                 return Fetched(job, player) ? AutoplayOutcome.Done : AutoplayOutcome.Going;
             case AutoplayJobKind.FetchGoods:
@@ -90,5 +90,5 @@ public static class AutoplayJobCheck
     };
 
     private static bool Fetched(AutoplayJob job, PlayerControl player) =>
-        player.GetHandObjCount() >= player.CarryCount || AutoplayJobPicker.Count(player.HandObjs, job.Goods) >= job.Wanted;
+        player.GetHandObjCount() >= player.CarryCount || AutoplayCarrying.Count(player.HandObjs, job.Goods) >= job.Wanted;
 }

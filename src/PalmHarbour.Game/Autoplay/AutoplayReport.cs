@@ -56,18 +56,6 @@ public sealed class AutoplayReport(Action<string>? output = null)
     /// <summary>Game times of the purchases seen (contents that became unlocked), in order.</summary>
     public IReadOnlyList<float> UnlockTimes => _unlockTimes;
 
-    /// <summary>Game time each map level above the first was first seen.</summary>
-    public IReadOnlyList<(int Level, float Time)> LevelTimes
-    {
-        get
-        {
-            var list = new List<(int, float)>(_levels.Count);
-            for (int i = 0; i < _levels.Count; i++)
-                list.Add((_levels[i], _levelTimes[i]));
-            return list;
-        }
-    }
-
     /// <summary>The progress lines written so far.</summary>
     public List<string> Lines { get; } = [];
 
