@@ -108,7 +108,7 @@ public sealed class AutoplayCarrying(AutoplaySkipList skips)
                 if (needLow ? item.GetObjCount() > item.GetObjCapacity() * LowStock : !Holds(hands!, room.GetWorkerPointHandObjType(id)))
                     continue;
                 var kind = needLow ? AutoplayJobKind.FetchGoods : AutoplayJobKind.Stock;
-                if (skips.IsSkipped(kind, needLow ? ShelfKey(room, id) : id, _now) || room.GetPointById(id) is not { } point)
+                if (skips.IsSkipped(kind, id, _now) || room.GetPointById(id) is not { } point)
                     continue;
                 var distance = Vector3.DistanceSquared(point.Position, _at);
                 if (distance < bestDistance)
@@ -181,7 +181,7 @@ public sealed class AutoplayCarrying(AutoplaySkipList skips)
         if (!FindShelf(kind, out var shelfRoom, out var shelf))
         {
             // Nothing on this map gives these goods: leave the facility alone for a while.
-            skips.Skip(AutoplaySkipList.Key(AutoplayJobKind.FetchGoods, ShelfKey(lowRoom, lowPoint)), _now + AutoplayPilot.SkipSeconds);
+            skips.Skip(AutoplaySkipList.Key(AutoplayJobKind.FetchGoods, lowPoint), _now + AutoplayPilot.SkipSeconds);
             return false;
         }
         var item = lowRoom.GetItemByPointId(lowPoint)!;
@@ -191,11 +191,9 @@ public sealed class AutoplayCarrying(AutoplaySkipList skips)
         job.Set(AutoplayJobKind.FetchGoods, shelfRoom!.GetPointById(shelf)!.Position, AutoplayJobPicker.StandOn, _now);
         job.At(shelfRoom, shelf).For(kind, wanted);
         // A failure skips the facility that asked for the goods, so another one gets its turn.
-        job.SkipAs(ShelfKey(lowRoom, lowPoint));
+        job.SkipAs(lowPoint);
         return true;
     }
-
-    private static int ShelfKey(Room room, int pointId) => pointId;
 
     private bool FindShelf(EnumHandObj kind, out Room? shelfRoom, out int shelf)
     {
