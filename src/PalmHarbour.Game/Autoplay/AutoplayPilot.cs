@@ -99,6 +99,7 @@ public sealed class AutoplayPilot : IFrameSystem
             Review(player, save, now, context.Time.DeltaTime);
         if (!_job.IsActive)
             Choose(build, player, now);
+        Report?.CountJob(_job.Kind, context.Time.DeltaTime);
         var axis = _job.IsActive ? _steering.Steer(context, player.Transform.Position, _job.Target, _job.Within) : Vector2.Zero;
         Write(context, axis);
     }

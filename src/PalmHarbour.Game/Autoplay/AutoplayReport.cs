@@ -26,6 +26,7 @@ public sealed class AutoplayReport(Action<string>? output = null)
     private readonly List<float> _levelTimes = [];
     private readonly List<float> _unlockTimes = [];
     private readonly List<Room> _halls = [];
+    private readonly float[] _jobSeconds = new float[Enum.GetValues<AutoplayJobKind>().Length];
     private float _nextSample;
     private float _nextLine = LineSeconds;
     private float _lastMoney = float.NaN;
@@ -55,6 +56,16 @@ public sealed class AutoplayReport(Action<string>? output = null)
 
     /// <summary>Game times of the purchases seen (contents that became unlocked), in order.</summary>
     public IReadOnlyList<float> UnlockTimes => _unlockTimes;
+
+    /// <summary>Counts a frame's time to the job under way (the summary shows where the time went).</summary>
+    public void CountJob(AutoplayJobKind kind, float dt)
+    {
+        if ((uint)kind < (uint)_jobSeconds.Length && dt > 0f)
+            _jobSeconds[(int)kind] += dt;
+    }
+
+    /// <summary>Game seconds spent on jobs of a kind.</summary>
+    public float JobSeconds(AutoplayJobKind kind) => (uint)kind < (uint)_jobSeconds.Length ? _jobSeconds[(int)kind] : 0f;
 
     /// <summary>The progress lines written so far.</summary>
     public List<string> Lines { get; } = [];
@@ -175,6 +186,19 @@ public sealed class AutoplayReport(Action<string>? output = null)
         lines.Add($"autoplay summary after {Clock(now)}: {_unlockTimes.Count} unlocks, unlocked {Unlocked}/{Total} on {SceneUtil.GetSceneName()}, earned {Whole(Earned)} ({Whole(Earned / MathF.Max(1f, now / 60f))}/min), served {Served}");
         lines.Add($"autoplay first unlock at {Clock(_unlockTimes[0])}, last unlock at {Clock(_unlockTimes[^1])}");
         lines.Add("autoplay map levels: " + (levels.Length == 0 ? "none reached" : levels.ToString()));
+        var total = 0f;
+        foreach (var seconds in _jobSeconds)
+            total += seconds;
+        if (total > 0f)
+        {
+            var shares = new StringBuilder("autoplay time by job:");
+            foreach (var kind in Enum.GetValues<AutoplayJobKind>())
+            {
+                if (_jobSeconds[(int)kind] > 0f)
+                    shares.Append(' ').Append(kind.ToString().ToLowerInvariant()).Append(' ').Append(Whole(100f * _jobSeconds[(int)kind] / total)).Append('%');
+            }
+            lines.Add(shares.ToString());
+        }
         lines.Add($"autoplay longest wait between unlocks {Clock(longest)} (from {Clock(longestFrom)} to {Clock(longestFrom + longest)}), {overLong} waits over {Clock(LongWaitSeconds)}");
         return lines;
     }
