@@ -75,6 +75,10 @@ public static class CommandLine
             HelpName = "abroad|home",
             CustomParser = ParseMarket,
         };
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Let the autopilot play (serve, carry, restock, clean, collect, buy the cheapest unlock) and print a progress line per game minute; with --headless --seconds N it measures the economy",
+        };
         var bench = new Option<string?>("--bench")
         {
             Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures) or ui (the UI gallery, sprites as rasters and as shapes)",
@@ -97,6 +101,7 @@ public static class CommandLine
             newGame,
             market,
             bench,
+            autoplay,
         };
         root.Validators.Add(result =>
         {
@@ -109,6 +114,8 @@ public static class CommandLine
                 result.AddError("--screenshot needs the window: leave out --headless");
             if (isHeadless && Given(bench))
                 result.AddError("--bench measures the window: leave out --headless");
+            if (result.GetValue(autoplay) && (Given(demo) || Given(map) || Given(bench)))
+                result.AddError("--autoplay plays the game: leave out --demo, --map and --bench");
             if (isHeadless && (Given(windowed) || result.GetValue(fullscreen)))
                 result.AddError("--windowed and --fullscreen need the window: leave out --headless");
         });
@@ -127,6 +134,7 @@ public static class CommandLine
             NewGame = parse.GetValue(newGame),
             Market = parse.GetValue(market),
             Bench = parse.GetValue(bench),
+            Autoplay = parse.GetValue(autoplay),
         }));
         return root;
     }

@@ -6,6 +6,7 @@ using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Raylib;
 using PalmHarbour.Engine.Storage;
+using PalmHarbour.Game.Autoplay;
 using PalmHarbour.Game.Shell;
 
 namespace PalmHarbour.Desktop;
@@ -78,6 +79,7 @@ public static class DesktopApp
             context.Shutdown();
             return ExitFailure;
         }
+        AutoplayPilot? pilot = null;
         if (IsPlaying(options))
         {
             var meter = new LaunchMeter(sinceLaunch);
@@ -87,6 +89,8 @@ public static class DesktopApp
                 return ExitFailure;
             }
             context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
+            if (options.Autoplay)
+                pilot = AutoplayPilot.Attach(context, new AutoplayReport(Console.Out.WriteLine));
         }
 
         int code;
@@ -98,6 +102,7 @@ public static class DesktopApp
             code = UiPaintBench.Run(context, window);
         else
             code = RunWindow(context, window, options);
+        pilot?.Report?.WriteSummary(context);
         context.Shutdown();
         return code;
     }

@@ -52,6 +52,9 @@ public sealed record DesktopOptions
         _ => null,
     };
 
+    /// <summary>The autopilot plays the game (the movement axis is its).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>A window benchmark to run ("render", "ui").</summary>
     public string? Bench { get; init; }
 }

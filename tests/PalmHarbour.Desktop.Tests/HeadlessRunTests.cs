@@ -29,6 +29,21 @@ public class HeadlessRunTests
         Assert.Contains("--new-game: the old save was moved to", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
     }
 
+    [Fact]
+    public void A_headless_autoplay_run_prints_a_progress_line_a_minute_and_a_summary()
+    {
+        // In its own process: the game's framework registries are the process's, made for one game per run.
+        var dir = Directory.CreateTempSubdirectory("ph-auto").FullName;
+        var run = Window.GameProcess.Run(["--data-dir", dir, "--headless", "--autoplay", "--new-game", "--seconds", "61", "--seed", "7"], underXvfb: false);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"(?m)^autoplay 1:00 map GameScene2xg level \d+ money \d+ ", run.Output);
+        Assert.Matches(@"(?m)^autoplay first unlock at 0:\d\d, last unlock at ", run.Output);
+        Assert.Contains("autoplay longest wait between unlocks ", run.Output);
+        var log = File.ReadAllText(Path.Combine(dir, "palmharbour.log"));
+        Assert.Contains("autoplay 1:00 map GameScene2xg", log);
+        Assert.DoesNotContain("[ERROR]", log);
+    }
+
     [Theory]
     [InlineData("--seconds", "-1")]
     [InlineData("--seconds", "soon")]

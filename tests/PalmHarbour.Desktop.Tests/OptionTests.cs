@@ -31,6 +31,8 @@ public class OptionTests
         Assert.Equal(DesktopOptions.SceneDemo, o.DemoName);
         Assert.Equal(DesktopOptions.UiDemo, Parse("--demo", "ui", "--seconds", "1")!.DemoName);
         Assert.False(Parse("--seconds", "1")!.Demo);
+        Assert.True(Parse("--autoplay", "--headless", "--seconds", "60")!.Autoplay);
+        Assert.False(Parse("--headless")!.Autoplay);
     }
 
     [Theory]
@@ -59,6 +61,7 @@ public class OptionTests
     [InlineData("--windowed and --fullscreen exclude each other", "--windowed", "1280x720", "--fullscreen")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench measures the window", "--headless", "--bench", "render")]
+    [InlineData("--autoplay plays the game: leave out --demo, --map and --bench", "--autoplay", "--demo")]
     public void Bad_window_options_are_refused_with_a_message(string message, params string[] args)
     {
         Assert.Contains(message, Errors(args));

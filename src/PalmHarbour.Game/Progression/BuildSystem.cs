@@ -83,7 +83,12 @@ public sealed partial class BuildSystem : BaseSystem
     }
 
     /// <summary>The money pile nearest to <paramref name="position"/> over the ground; the first of equals; none without piles.</summary>
-    public Money? GetNearestMoneyPoint(Vector3 position) => NearestQuery.Nearest(_moneyPoints, position, static _ => true);
+    /// <remarks>
+    /// Only piles on show are eligible: each level of a facility has its own pile at the same spot, and a
+    /// replaced level's hidden pile (registered first) would otherwise shadow the pile guests now pay into, whose
+    /// notes could then never be collected.
+    /// </remarks>
+    public Money? GetNearestMoneyPoint(Vector3 position) => NearestQuery.Nearest(_moneyPoints, position, static p => p.GameObject.ActiveInHierarchy);
 
     /// <summary>Every room of the map, locked or not.</summary>
     public List<Room> AllRooms => [.. _idRoomDict.Values];

@@ -43,6 +43,9 @@ public sealed partial class Room
     public bool ItemObjIsFull(int id) =>
         TryGetPointStruct(id, out var found) is { } p && found && p.item._objCount >= p.item.objCapacity;
 
+    /// <summary>Guests who have paid at a point of this room since the scene loaded (the autopilot's report counts the hall's).</summary>
+    public int PaidCount { get; private set; }
+
     /// <summary>
     /// A guest finished at the point: banknotes fly from <paramref name="fromTrans"/> onto the facility's pile.
     /// How many and what each is worth depends on the room: the hotel level in the hall, the kitchen or bar
@@ -54,6 +57,7 @@ public sealed partial class Room
         var p = TryGetPointStruct(pointId, out var found);
         if (!found || p is null || !p.item.moneyPoint.Exists())
             return;
+        PaidCount++;
         var item = p.item;
         switch (roomId)
         {

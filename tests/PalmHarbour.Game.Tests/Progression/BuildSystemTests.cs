@@ -172,8 +172,13 @@ public sealed class BuildSystemTests
         var west = Pile("Wester", new Vector3(20f, 0f, 0f));
         Assert.Same(east, build.GetNearestMoneyPoint(new Vector3(30f, 5f, 0f))); // equal: the first registered
         Assert.Same(west, build.GetNearestMoneyPoint(new Vector3(29.9f, 0f, 0f)));
+        // A replaced facility level keeps its hidden pile at the same spot as the new level's.
+        var upgraded = Pile("Westest", new Vector3(20f, 0f, 0f));
+        west.GameObject.SetActive(false);
+        Assert.Same(upgraded, build.GetNearestMoneyPoint(new Vector3(21f, 0f, 0f)));
+        west.GameObject.SetActive(true);
         build.RegisterMoneyPoint(east);
-        Assert.Equal(piles + 2, build.MoneyPoints.Count);
+        Assert.Equal(piles + 3, build.MoneyPoints.Count);
         Assert.Equal(1, world.Count("已经添加钞票点", LogLevel.Error));
 
         GarbageCan Can(Vector3 at)
