@@ -84,7 +84,8 @@ public class ConfigTableTests
         Assert.Equal(0, ContentConfigUtil.GetAreaID(table, 21));
         Assert.Equal(3, ContentConfigUtil.GetRoomID(table, 4));
         Assert.Equal(12, ContentConfigUtil.GetRoomID(table, 14));
-        Assert.Equal([21, 22], ContentConfigUtil.GetAllWorkerId(table, 22));
+        Assert.Equal([21, 22, 27], ContentConfigUtil.GetAllWorkerId(table, 22));
+        Assert.Empty(ContentConfigUtil.GetLowLevelWorkerIds(table, 130)); // the garden's own cleaners start a new run
         Assert.Equal([21], ContentConfigUtil.GetLowLevelWorkerIds(table, 22));
         Assert.Empty(ContentConfigUtil.GetLowLevelWorkerIds(table, 23)); // the top of the waiters' run
         Assert.Equal([4], ContentConfigUtil.GetLowLevelLvUpItemIds(table, 5));
