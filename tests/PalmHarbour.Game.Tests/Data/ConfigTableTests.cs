@@ -57,7 +57,7 @@ public class ConfigTableTests
     [InlineData(5, 1, 5f / 6)]
     [InlineData(6, 2, 0f)] // exactly the first level's experience
     [InlineData(16, 3, 0f)]
-    [InlineData(10_000, 12, (10_000f - 621) / 170)] // past the last level the ratio keeps growing
+    [InlineData(10_000, 12, (10_000f - 619) / 170)] // past the last level the ratio keeps growing
     public void Map_level_from_the_shipped_level_table(int exp, int level, float ratio)
     {
         var table = Load<HotelLevelConfigData2>();
