@@ -78,6 +78,39 @@ public class BeachResortContentTests
             Assert.InRange(ContentConfigUtil.GetAllWorkerId(table, top.id).Count, 2, 3);
     }
 
+    [Fact]
+    public void Ad_points_staff_posts_and_area_plates_stand_apart_and_off_the_waiting_lines()
+    {
+        using var context = MapFiles.Engine();
+        MapScenes.Register(context);
+        var op = context.Scenes.LoadAsync(MapScenes.Map2);
+        for (int i = 0; i < 5 && !op.IsDone; i++)
+            context.Loop.Step(1f / 60f);
+        Assert.True(op.Succeeded, op.Error);
+        var map = op.Scene!.RootObjects[0].GetComponent<MapScene>()!;
+
+        var anchors = new List<(string Name, Vector3 At)>();
+        foreach (var (area, ads) in map.adPointPosDict)
+            anchors.AddRange(ads.Select(a => ($"area {area} {a.adObjType}", a.posTrans.Position)));
+        foreach (var (area, objs) in map.expandBuildObjDict)
+        {
+            anchors.AddRange(objs.workerPointDict.Select(w => ($"area {area} {w.Key} post", w.Value.Position)));
+            if (objs.eventPoint is { } plate && area != 0)
+                anchors.Add(($"area {area} plate", plate.Position));
+        }
+        for (int i = 0; i < anchors.Count; i++)
+        {
+            for (int j = i + 1; j < anchors.Count; j++)
+                Assert.True(MathUtil.DistanceXZ(anchors[i].At, anchors[j].At) >= 1.4f, $"{anchors[i].Name} and {anchors[j].Name} overlap");
+        }
+        var spots = map.AllRooms().Where(r => r.queue is not null).SelectMany(r => r.queue!.QueuePointList.Select(q => (r.ID, q))).ToList();
+        foreach (var (name, at) in anchors)
+        {
+            foreach (var (room, spot) in spots)
+                Assert.True(MathUtil.DistanceXZ(at, spot) >= 1f, $"{name} stands on the waiting line of room {room}");
+        }
+    }
+
     private sealed class ContentRows(List<ContentConfig> rows) : IContentConfig
     {
         public IReadOnlyDictionary<int, ContentConfig> Dict { get; } = rows.ToDictionary(r => r.id);
