@@ -30,6 +30,11 @@ public static class CommandLine
             Description = "Show this map (GameScene2xg or GameScene) on its own, built from its map file",
             HelpName = "NAME",
         };
+        var area = new Option<int?>("--area")
+        {
+            Description = "With --map: show everything on the map bought and frame the camera over this area (its content id, 0 for the start area)",
+            HelpName = "ID",
+        };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed every random choice, so a run can be repeated",
@@ -92,6 +97,7 @@ public static class CommandLine
             headless,
             seconds,
             map,
+            area,
             seed,
             windowed,
             fullscreen,
@@ -110,6 +116,10 @@ public static class CommandLine
             var isHeadless = result.GetValue(headless);
             if (Given(windowed) && result.GetValue(fullscreen))
                 result.AddError("--windowed and --fullscreen exclude each other: choose one");
+            if (Given(area) && !Given(map))
+                result.AddError("--area frames an area of the map preview: give --map too (for example --map GameScene2xg --area 30)");
+            if (result.GetValue(area) is < 0)
+                result.AddError("--area needs an area's content id, 0 or more");
             if (isHeadless && Given(screenshot))
                 result.AddError("--screenshot needs the window: leave out --headless");
             if (isHeadless && Given(bench))
@@ -125,6 +135,7 @@ public static class CommandLine
             Headless = parse.GetValue(headless),
             Seconds = parse.GetValue(seconds),
             Map = parse.GetValue(map),
+            Area = parse.GetValue(area),
             Seed = parse.GetValue(seed),
             Windowed = parse.GetValue(windowed),
             Fullscreen = parse.GetValue(fullscreen),

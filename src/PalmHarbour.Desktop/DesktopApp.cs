@@ -74,7 +74,7 @@ public static class DesktopApp
         });
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
-        if (options.Map is { } map && !MapPreview.Load(context, map))
+        if (options.Map is { } map && (!MapPreview.Load(context, map) || (options.Area is { } area && !AreaView.Frame(context, map, area))))
         {
             context.Shutdown();
             return ExitFailure;

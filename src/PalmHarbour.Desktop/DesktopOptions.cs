@@ -17,6 +17,9 @@ public sealed record DesktopOptions
     /// <summary>A map scene to build and show on its own, or null.</summary>
     public string? Map { get; init; }
 
+    /// <summary>With <see cref="Map"/>: the area to frame, with everything shown as bought; null: the map as it starts.</summary>
+    public int? Area { get; init; }
+
     /// <summary>Window size from --windowed; null keeps the default.</summary>
     public WindowSize? Windowed { get; init; }
 

@@ -175,7 +175,7 @@ public sealed partial class EntityCustomer
                 return false;
             if (queue.IsFirstCustomer(this))
                 return true;
-            if (queue.IsFrontCustomerReach(this))
+            if (queue.IsFrontCustomerReach(this) || IsBesideGuestAhead(queue))
                 Face(queue.GetQueueForward(this));
             else
                 queue.JumpInLineToFront(this);
@@ -188,6 +188,24 @@ public sealed partial class EntityCustomer
         }
         if (_state == State.Idle)
             CheckDestination(true, true, false, isUseRoom);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the guest a place ahead stands where this one stands. Two guests on one spot, neither on the spot
+    /// ahead, would otherwise overtake each other in turn every frame and never move up; the one behind waits
+    /// and the one ahead walks on at its own update.
+    /// </summary>
+    private const float SameSpotDistance = 0.3f;
+
+    private bool IsBesideGuestAhead(QueuePoint queue)
+    {
+        var line = queue.Customers;
+        for (int i = 1; i < line.Count; i++)
+        {
+            if (line[i] == this)
+                return Global.GetDistanceOnYPlane(line[i - 1]._tr.Position, _tr.Position) < SameSpotDistance;
+        }
         return false;
     }
 

@@ -57,7 +57,7 @@ public class ConfigTableTests
     [InlineData(5, 1, 5f / 6)]
     [InlineData(6, 2, 0f)] // exactly the first level's experience
     [InlineData(16, 3, 0f)]
-    [InlineData(10_000, 12, (10_000f - 621) / 170)] // past the last level the ratio keeps growing
+    [InlineData(10_000, 12, (10_000f - 619) / 170)] // past the last level the ratio keeps growing
     public void Map_level_from_the_shipped_level_table(int exp, int level, float ratio)
     {
         var table = Load<HotelLevelConfigData2>();
@@ -84,7 +84,8 @@ public class ConfigTableTests
         Assert.Equal(0, ContentConfigUtil.GetAreaID(table, 21));
         Assert.Equal(3, ContentConfigUtil.GetRoomID(table, 4));
         Assert.Equal(12, ContentConfigUtil.GetRoomID(table, 14));
-        Assert.Equal([21, 22], ContentConfigUtil.GetAllWorkerId(table, 22));
+        Assert.Equal([21, 22, 27], ContentConfigUtil.GetAllWorkerId(table, 22));
+        Assert.Empty(ContentConfigUtil.GetLowLevelWorkerIds(table, 130)); // the garden's own cleaners start a new run
         Assert.Equal([21], ContentConfigUtil.GetLowLevelWorkerIds(table, 22));
         Assert.Empty(ContentConfigUtil.GetLowLevelWorkerIds(table, 23)); // the top of the waiters' run
         Assert.Equal([4], ContentConfigUtil.GetLowLevelLvUpItemIds(table, 5));

@@ -41,13 +41,15 @@ public sealed class StaffSoakTests(ITestOutputHelper output)
     {
         using var resort = new Resort { ManCounters = false, BringDishes = false, Restock = false, Clean = false };
         var building = BuildingSaveUtil.GetBuildingSave();
-        var chains = new HashSet<EnumRole>();
-        foreach (var row in ContentConfigUtil.GetConfig(2).Configs)
+        // One worker per chain: a role may have a chain in more than one area (the garden has its own cleaner).
+        var config = ContentConfigUtil.GetConfig(2);
+        var chains = new HashSet<int>();
+        foreach (var row in config.Configs)
         {
             if ((EnumContentType)row.type != EnumContentType.Worker)
                 continue;
             building.Unlock(row.id, false);
-            chains.Add((EnumRole)int.Parse(row.customField!, System.Globalization.CultureInfo.InvariantCulture));
+            chains.Add(ContentConfigUtil.GetAllWorkerId(config, row.id)[0]);
         }
         var piles = resort.Rooms.SelectMany(r => r.AllPoints).Select(p => p.item).Where(i => i.moneyPoint is not null).Distinct().ToList();
         int Notes() => piles.Sum(i => building.GetMoneyCount(i.ID));

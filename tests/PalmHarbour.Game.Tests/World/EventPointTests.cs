@@ -214,7 +214,7 @@ public sealed class EventPointTests
         Assert.False(point.IsLocked);
         Assert.True(point.moneyText.GameObject.ActiveSelf);
         Assert.False(point.starTextGo.ActiveSelf);
-        Assert.Equal("800", point.moneyText.Text);
+        Assert.Equal("1.4K", point.moneyText.Text); // the beach costs 1,400
         Assert.Same(point.Transform, WorldHost.System<CameraCtrlSystem>().LastTarget);
         Assert.Same(world.Game.UnlockIconDict[Beach], point.meshRenderer.SharedMaterial);
     }
