@@ -25,8 +25,8 @@ public sealed class EconomyTests(ITestOutputHelper output)
         ("four tables, two rooms at level 2, kitchen 2", [8, 19, 9, 11, 12, 14, 5]),
         ("garden: bar with three tables, kitchen 3", [30, 31, 35, 36, 15]),
         ("east wing: spa with two pools, rooms at level 3, bar counter 2", [60, 61, 64, 67, 68, 17, 18, 33]),
-        ("west wing: three vending machines, elevator, kitchen 4", [90, 91, 93, 94, 95, 16]),
-        ("guest wing: four rooms at level 3 (complete)", [100, 101, 103, 104, 105, 107, 108]),
+        ("guest wing: four rooms, kitchen 4", [100, 101, 103, 104, 105, 107, 108, 16]),
+        ("west wing: three vending machines, elevator (complete)", [90, 91, 93, 94, 95]),
     ];
 
     /// <summary>Money dropped per minute on <paramref name="map"/> with the contents <paramref name="unlock"/> lets in.</summary>

@@ -147,7 +147,7 @@ public class RealMapTests
         // Every area but the start area starts locked, with its plate, its fences and the floor that opens with it.
         Assert.True(map.expandBuildObjDict[0].showObj.ActiveSelf);
         var later = map.expandBuildObjDict.Keys.Where(id => id != 0).ToList();
-        Assert.Equal(scene == MapScenes.Map1 ? [30, 60, 90, 100] : [30, 60, 90], later);
+        Assert.Equal(scene == MapScenes.Map1 ? [30, 60, 100, 90] : [30, 60, 90], later);
         foreach (var id in later)
         {
             Assert.False(map.expandBuildObjDict[id].showObj.ActiveSelf);
