@@ -147,7 +147,9 @@ public class RealMapTests
         // Every area but the start area starts locked, with its plate, its fences and the floor that opens with it.
         Assert.True(map.expandBuildObjDict[0].showObj.ActiveSelf);
         var later = map.expandBuildObjDict.Keys.Where(id => id != 0).ToList();
-        Assert.Equal(scene == MapScenes.Map1 ? [30, 60, 100, 90] : [30, 60, 90], later);
+        // The areas open in the order of the Area rows of the map's content table.
+        IContentConfig rows = scene == MapScenes.Map2 ? LoadTable<ContentConfigData2>() : LoadTable<ContentConfigData>();
+        Assert.Equal(rows.Configs.Where(r => r.type == (int)EnumContentType.Area && r.id != 0).Select(r => r.id), later);
         foreach (var id in later)
         {
             Assert.False(map.expandBuildObjDict[id].showObj.ActiveSelf);
@@ -157,6 +159,13 @@ public class RealMapTests
             Assert.NotEmpty(map.adPointPosDict[id]);
         }
         Assert.NotEmpty(map.outRoadGUO);
+    }
+
+    private static T LoadTable<T>() where T : Trellis.Config.ConfigData, new()
+    {
+        var table = new T();
+        table.LoadConfig(File.ReadAllText(Path.Combine(MapFiles.AssetRoot, "Configs", typeof(T).Name + ".json")));
+        return table;
     }
 
     [Theory]

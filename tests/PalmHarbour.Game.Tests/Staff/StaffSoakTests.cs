@@ -43,15 +43,15 @@ public sealed class StaffSoakTests(ITestOutputHelper output)
     {
         using var resort = new Resort(map: map) { ManCounters = false, BringDishes = false, Restock = false, Clean = false };
         var building = BuildingSaveUtil.GetBuildingSave();
-        // One worker per chain: a role may have a chain in more than one area (map 1's two cleaners).
-        var chains = 0;
-        foreach (var row in ContentConfigUtil.GetConfig(map).Configs)
+        // One worker per chain: a role may have a chain in more than one area (the garden has its own cleaner).
+        var config = ContentConfigUtil.GetConfig(map);
+        var chains = new HashSet<int>();
+        foreach (var row in config.Configs)
         {
             if ((EnumContentType)row.type != EnumContentType.Worker)
                 continue;
             building.Unlock(row.id, false);
-            if (row.level == 1)
-                chains++;
+            chains.Add(ContentConfigUtil.GetAllWorkerId(config, row.id)[0]);
         }
         var piles = resort.Rooms.SelectMany(r => r.AllPoints).Select(p => p.item).Where(i => i.moneyPoint is not null).Distinct().ToList();
         int Notes() => piles.Sum(i => building.GetMoneyCount(i.ID));
@@ -113,7 +113,7 @@ public sealed class StaffSoakTests(ITestOutputHelper output)
         foreach (var watch in watches.Values.OrderBy(w => w.Worker.Info.roleType))
             output.WriteLine($"  {watch.Worker.Info.roleType} level {watch.Worker.Info.level}: {watch.Jobs} jobs, longest gap {watch.LongestGap:F0} s");
 
-        Assert.Equal(chains, EntityUtils.Workers.Count);
+        Assert.Equal(chains.Count, EntityUtils.Workers.Count);
         // Each at the top level of its chain: the upgrades happened in place.
         var rows = ContentConfigUtil.GetConfig(map).Dict;
         Assert.All(EntityUtils.Workers, w => Assert.Equal(ContentConfigUtil.GetAllWorkerId(map, w.Info.contentId).Max(id => rows[id].level), w.Info.level));
