@@ -10,7 +10,7 @@ public class MapPreviewTests
 {
     [Theory]
     [InlineData("GameScene2xg", 0, "map 'GameScene2xg' built: 11 rooms")]
-    [InlineData("GameScene", 0, "map 'GameScene' built: 9 rooms")]
+    [InlineData("GameScene", 0, "map 'GameScene' built: 11 rooms")]
     [InlineData("Atlantis", 1, "Palm Harbour starting")]
     public void A_map_is_built_on_its_own_headless(string map, int expectedCode, string logged)
     {

@@ -108,11 +108,13 @@ public class ContentTableTests
         Assert.Equal(1, receptionist.level);
         Assert.Equal(table.Configs.Count, table.Dict.Count);
 
-        // The first thing to buy is open from the start and cheap: a minute of guests at the counter pays for it.
+        // The first thing to buy is open from the start and cheap: a minute of guests pays for it (about twenty
+        // guests, each paying at least for a dish of the first kitchen level; the maps differ in scale).
         var start = table.Configs.Where(r => r.Condition == EnumCondition.InitExist).Select(r => r.id).ToHashSet();
         var firstBuys = table.Configs.Where(r => r.Condition == EnumCondition.UnlockByCondition && start.Contains(r.conditionValue)).ToList();
         Assert.NotEmpty(firstBuys);
-        Assert.All(firstBuys, r => Assert.InRange(r.cost, 1, 100));
+        var kitchen = table.Configs.First(r => r.ContentType == EnumContentType.LvUpItem && r.customField == "Kitchen");
+        Assert.All(firstBuys, r => Assert.InRange(r.cost, 1, Math.Max(100, 20 * kitchen.moneyCount * kitchen.moneyUnit)));
     }
 
     [Theory]

@@ -59,10 +59,10 @@ public sealed class BuildingRecordTests
         using var host = Boot(store);
         var record = host.Record<BuildingSaveData>();
         // 3 comes with 2 at load; 5 waits for map level 1, which the record has long passed (29 stars is
-        // level 3), but rows of that kind are bought at their plate, never added at load.
+        // level 4 of map 1's levels), but rows of that kind are bought at their plate, never added at load.
         Assert.Equal([0, 1, 2, 4, 10, 11, 12, 3], record.UnLockContentId);
         Assert.Equal(29, record.MapExp);
-        Assert.Equal(3, record.GetMapLevel(out _));
+        Assert.Equal(4, record.GetMapLevel(out _));
         Assert.Equal([4], record.UnLockWorkerId);
         Assert.Equal(42, record.GetOfflineTime());
         Assert.True(record.IsSpeedFree(0));

@@ -8,7 +8,7 @@ using static PalmHarbour.Game.World.EntityWorker;
 namespace PalmHarbour.Game.Tests.Staff;
 
 /// <summary>
-/// Map 2 fully built with every member of staff hired (every level) and nobody else working: no player input,
+/// A map fully built with every member of staff hired (every level) and nobody else working: no player input,
 /// no stand-ins. An hour of game time at 60 Hz: guests keep being served by the staff alone, the money piles
 /// grow, nothing throws, nothing piles up, and no worker gets stuck.
 /// </summary>
@@ -36,13 +36,15 @@ public sealed class StaffSoakTests(ITestOutputHelper output)
     private static bool IsCounterRole(EnumRole role) =>
         role is EnumRole.Receptionist or EnumRole.IceCream or EnumRole.CoconutJuice or EnumRole.BBQ or EnumRole.Bunny;
 
-    [Fact]
-    public void An_hour_with_every_worker_hired_and_no_player_serves_guests_fills_the_piles_and_leaves_nobody_stuck()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void An_hour_with_every_worker_hired_and_no_player_serves_guests_fills_the_piles_and_leaves_nobody_stuck(int map)
     {
-        using var resort = new Resort { ManCounters = false, BringDishes = false, Restock = false, Clean = false };
+        using var resort = new Resort(map: map) { ManCounters = false, BringDishes = false, Restock = false, Clean = false };
         var building = BuildingSaveUtil.GetBuildingSave();
         // One worker per chain: a role may have a chain in more than one area (the garden has its own cleaner).
-        var config = ContentConfigUtil.GetConfig(2);
+        var config = ContentConfigUtil.GetConfig(map);
         var chains = new HashSet<int>();
         foreach (var row in config.Configs)
         {
@@ -113,8 +115,8 @@ public sealed class StaffSoakTests(ITestOutputHelper output)
 
         Assert.Equal(chains.Count, EntityUtils.Workers.Count);
         // Each at the top level of its chain: the upgrades happened in place.
-        var rows = ContentConfigUtil.GetConfig(2).Dict;
-        Assert.All(EntityUtils.Workers, w => Assert.Equal(ContentConfigUtil.GetAllWorkerId(2, w.Info.contentId).Max(id => rows[id].level), w.Info.level));
+        var rows = ContentConfigUtil.GetConfig(map).Dict;
+        Assert.All(EntityUtils.Workers, w => Assert.Equal(ContentConfigUtil.GetAllWorkerId(map, w.Info.contentId).Max(id => rows[id].level), w.Info.level));
         Assert.All(servedPerWindow, n => Assert.True(n > 20, $"only {n} guests got through in ten minutes: {string.Join(", ", servedPerWindow)}"));
         Assert.True(notesAt[^1] > notesAt[0], $"the piles did not grow: {string.Join(", ", notesAt)}");
         Assert.All(watches.Values.Where(w => w.Worker.Info.roleType != EnumRole.Parker), w => Assert.True(w.Jobs > 0, $"{w.Worker.Info.roleType} never worked"));

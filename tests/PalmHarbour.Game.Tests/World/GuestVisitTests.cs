@@ -187,7 +187,7 @@ public sealed class GuestVisitTests
     [Fact]
     public void The_spa_head_waits_for_a_stocked_towel_and_a_free_pool_then_takes_the_towel_at_once_and_changes()
     {
-        // Map 1: the spa is content 64 in area 60; the bar (30-36) and the square (90-95) stay shut.
+        // Map 1: the spa is content 64 in area 60; the bar (30-36) and the west wing (90-95) stay shut.
         using var resort = new Resort(row => row.id is < 30 or (>= 60 and < 90), map: 1) { Restock = false };
         var spa = resort.First(EnumRoom.Spa);
         var racks = Resort.Points(spa, EnumCustomerPoint.TowelRack);
@@ -204,12 +204,12 @@ public sealed class GuestVisitTests
         Assert.True(line.IsFirstCustomer(head));
         Assert.Equal(-1, head.TargetPointId);
 
-        // Towels, but every pool taken: still waiting.
+        // A towel, but every pool taken: still waiting. (One towel only, so the guest behind cannot take the
+        // other rack and race the head to the pool that comes free.)
         var bather = resort.Blocker("Bather");
         foreach (var pool in pools)
             spa.Use(pool, bather);
-        foreach (var rack in racks)
-            spa.AddItemObj(rack);
+        spa.AddItemObj(racks[0]);
         resort.RunFor(10f);
         Assert.True(line.IsFirstCustomer(head));
         Assert.Equal(-1, head.TargetPointId);
