@@ -18,6 +18,9 @@ public interface IUIManager
 
     IUIGroup? GetUIGroup(string uiGroupName);
 
+    /// <summary>Every group, in the order they were added.</summary>
+    IUIGroup[] GetAllUIGroups();
+
     /// <summary>False when a group of that name exists already.</summary>
     bool AddUIGroup(string uiGroupName);
 

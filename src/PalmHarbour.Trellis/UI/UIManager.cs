@@ -61,6 +61,8 @@ public sealed partial class UIManager : TrellisModule, IUIManager
         return m_UIGroups.GetValueOrDefault(uiGroupName);
     }
 
+    public IUIGroup[] GetAllUIGroups() => [.. m_UIGroupList];
+
     public bool AddUIGroup(string uiGroupName) => AddUIGroup(uiGroupName, 0);
 
     public bool AddUIGroup(string uiGroupName, int uiGroupDepth)
