@@ -18,6 +18,12 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
     /// <summary>How close to a point the avatar stops to stand on it (picking up and counters need 0.7).</summary>
     public const float StandOn = 0.15f;
 
+    /// <summary>
+    /// A pile this full is collected before any counter is manned: a full pile takes no more notes, and the
+    /// money of every guest who pays onto it then is lost while the avatar serves a line that never ends.
+    /// </summary>
+    public const float FullShare = 0.6f;
+
     private static readonly EnumWorkerPoint[] PierCounters =
         [EnumWorkerPoint.IceCreamCounter, EnumWorkerPoint.CoconutJuiceCounter, EnumWorkerPoint.BBQCounter];
 
@@ -44,6 +50,7 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
         return TryPay(money, job)
             || _carrying.TryDeliver(job)
             || _carrying.TryStock(job)
+            || TryCollect(job, FullShare)
             || TryCounter(job)
             || _carrying.TryFetchDish(job)
             || _carrying.TryRestock(job)
@@ -172,8 +179,8 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
         }
     }
 
-    // The pile worth most; its middle is where every note is within reach.
-    private bool TryCollect(AutoplayJob job)
+    // The pile worth most (of those at least minShare full); its middle is where every note is within reach.
+    private bool TryCollect(AutoplayJob job, float minShare = 0f)
     {
         Money? best = null;
         var bestWorth = 0;
@@ -182,6 +189,9 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
         {
             var pile = piles[i];
             if (!pile.IsAlive || !pile.GameObject.ActiveInHierarchy || skips.IsSkipped(AutoplayJobKind.Collect, pile.ItemId, _now))
+                continue;
+            var (length, width, height) = pile.Grid;
+            if (pile.FilledCount < minShare * length * width * height)
                 continue;
             var worth = pile.FilledCount * Math.Max(1, pile.PerMoneyValue);
             if (worth > bestWorth)

@@ -18,6 +18,8 @@ public sealed partial class EntityWorker
                 ReachPointAndUse("");
                 break;
             case State.DoThing:
+                if (LeaveHiddenCounter())
+                    break;
                 PlayIfNot(IsCounterGuestBusy() ? action : AnimateUtil.Idle);
                 break;
             default:
@@ -36,12 +38,29 @@ public sealed partial class EntityWorker
                 ReachPointAndUse("");
                 break;
             case State.DoThing:
+                if (LeaveHiddenCounter())
+                    break;
                 HoldCup();
                 PlayIfNot(IsFrontGuestBusy(_targetRoom) ? AnimateUtil.Worker_Mix : AnimateUtil.Take_Idle);
                 break;
             default:
                 throw BadState();
         }
+    }
+
+    /// <summary>
+    /// A counter whose facility was replaced by its next level is hidden (the bar's level 2 has its own
+    /// counter spot): the worker lets it go and walks to the counter on show, or the line waits for nobody.
+    /// </summary>
+    private bool LeaveHiddenCounter()
+    {
+        if (_targetRoom is not { } room || room.TryGetPointStruct(_targetPointId, out var found) is not { } point || !found || point.IsShown)
+            return false;
+        if (room.IsMeUsing(_targetPointId, GameObject))
+            room.UnUse(_targetPointId, true);
+        _targetPointId = -1;
+        _state = State.Idle;
+        return true;
     }
 
     // The bunny always has a cup in hand while it works the bar.

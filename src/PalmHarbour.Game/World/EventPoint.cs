@@ -181,6 +181,12 @@ public sealed class EventPoint : Behaviour
     /// <summary>The player left the plate (or the wallet ran dry): what was transferred is charged and saved.</summary>
     public void Stop()
     {
+        // The walking player calls this on the nearest plate: walking off a plate that appeared under the
+        // player is stepping off too. Otherwise only standing still out of reach (with this plate still the
+        // nearest) would clear it, and a plate made beside the far jet ski, for one, never took money.
+        if (_isPlayerAtPointInit && _playerTr is not null && _tr is not null
+            && Global.GetDistanceOnYPlane(_playerTr.Position, _tr.Position) > GameConstant.UNLOCK_RANGE)
+            _isPlayerAtPointInit = false;
         if (IsUsed || _tempHasCost <= 0 || _saveData is null)
             return;
         MyGameEntry.Save.GetSaveData<FrequentSaveData>().AddCurrency(EnumCurrency.Money, _initHasCost - _tempHasCost);

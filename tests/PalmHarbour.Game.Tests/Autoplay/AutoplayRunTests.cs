@@ -96,6 +96,33 @@ public sealed partial class AutoplayRunTests
         Assert.Contains(hopeless, build.EventPoints);
     }
 
+    [Fact]
+    public void A_pile_that_is_filling_up_is_collected_before_a_waiting_guest_is_served()
+    {
+        using var game = new GameScenario().UntilPlaying();
+        var build = game.System<BuildSystem>();
+        var player = game.System<GameSystem>().GetPlayer()!;
+        var picker = new AutoplayJobPicker(new AutoplaySkipList());
+        var job = new AutoplayJob();
+        // No money to pay with: a guest soon waits at the reception, and that comes first.
+        game.RunUntil(() => picker.Pick(build, player, 0f, game.Context.Time.TimeF, job) && job.Kind == AutoplayJobKind.Counter, 30f);
+        Assert.Equal(AutoplayJobKind.Counter, job.Kind);
+
+        var pile = build.MoneyPoints.First(p => p.GameObject.ActiveInHierarchy);
+        var (length, width, height) = pile.Grid;
+        var size = length * width * height;
+        var below = (int)MathF.Ceiling(AutoplayJobPicker.FullShare * size) - 1;
+        pile.AddMoney(below - pile.FilledCount, null);
+        Assert.True(picker.Pick(build, player, 0f, game.Context.Time.TimeF, job));
+        Assert.Equal(AutoplayJobKind.Counter, job.Kind);
+
+        // One note more and the pile would soon be full: a full pile drops no more notes.
+        pile.AddMoney(1, null);
+        Assert.True(picker.Pick(build, player, 0f, game.Context.Time.TimeF, job));
+        Assert.Equal(AutoplayJobKind.Collect, job.Kind);
+        Assert.Same(pile, job.Pile);
+    }
+
     [Theory]
     [InlineData(0f, "0:00")]
     [InlineData(59.9f, "0:59")]

@@ -67,6 +67,28 @@ public sealed class CounterStaffTests
     }
 
     [Fact]
+    public void The_bunny_moves_to_the_new_counter_when_the_bar_counter_is_upgraded()
+    {
+        const int BarCounter2 = 63;
+        using var resort = new Resort(row => row.id != BarCounter2) { ManCounters = false };
+        var bar = resort.First(EnumRoom.Bar);
+        var old = Resort.WorkerPoint(bar, EnumWorkerPoint.BarCounter);
+        var worker = resort.Hire(80);
+        resort.RunUntil(() => worker.CurrentState == EntityWorker.State.DoThing, 30f);
+        Assert.True(bar.IsMeUsing(old, worker.GameObject));
+
+        BuildingSaveUtil.GetBuildingSave().Unlock(BarCounter2, false);
+        resort.Step();
+        var counter = Resort.WorkerPoint(bar, EnumWorkerPoint.BarCounter);
+        Assert.NotEqual(old, counter);
+        resort.RunUntil(() => worker.CurrentState == EntityWorker.State.DoThing && bar.IsMeUsing(counter, worker.GameObject), 30f);
+
+        Assert.True(bar.IsMeUsing(counter, worker.GameObject));
+        Assert.False(bar.IsUsing(old));
+        Assert.Equal(worker.GetInteractRate(), bar.GetInteractRate(counter));
+    }
+
+    [Fact]
     public void A_worker_with_nothing_to_do_stands_at_its_home_point_and_shows_the_sleepy_emoji_every_ten_seconds()
     {
         using var resort = new Resort(); // the stand-ins keep every room clean

@@ -189,6 +189,20 @@ public sealed class EventPointTests
     }
 
     [Fact]
+    public void A_plate_made_under_the_player_takes_money_once_the_player_has_walked_off_without_stopping()
+    {
+        using var world = new WorldHost([3]);
+        var plate = NewPlate(world, Kitchen2, 1000f, OnPlate);
+
+        // Walking away (the walking player stops the nearest plate every frame) and straight back.
+        plate.MoveTo(OffPlate);
+        plate.Point.Stop();
+        plate.MoveTo(OnPlate);
+        plate.Stand(1f);
+        Assert.True(plate.Point.TempHasCost > 0);
+    }
+
+    [Fact]
     public void A_plate_waiting_for_a_map_level_shows_the_level_takes_nothing_and_opens_with_a_camera_visit()
     {
         using var world = new WorldHost([]);
