@@ -6,12 +6,15 @@ using PalmHarbour.Game.Data;
 
 namespace PalmHarbour.Game.Tests.Content;
 
-/// <summary>Map 2, the starting beach resort, holds everything its guests visit, its ad points and its staff chains.</summary>
+/// <summary>
+/// Map 2, the starting beach resort, holds everything its guests visit and its staff chains; both maps carry a money
+/// locker and the three rides in every area, clear of posts, plates and lines.
+/// </summary>
 public class BeachResortContentTests
 {
-    private static MapDefinition Map()
+    private static MapDefinition Map(string scene = MapScenes.Map2)
     {
-        var map = MapLoader.CreateDefault().Parse(MapScenes.Map2 + ".json", MapFiles.Read(MapScenes.Map2)).Map;
+        var map = MapLoader.CreateDefault().Parse(scene + ".json", MapFiles.Read(scene)).Map;
         Assert.NotNull(map);
         return map!;
     }
@@ -19,10 +22,12 @@ public class BeachResortContentTests
     private static List<ContentConfig> Rows() =>
         new MyJsonHelper().ToObject<List<ContentConfig>>(File.ReadAllText(Path.Combine(MapFiles.AssetRoot, "Configs", "ContentConfigData2.json")))!;
 
-    [Fact]
-    public void Every_area_has_a_money_locker_and_the_three_rides()
+    [Theory]
+    [InlineData(MapScenes.Map2)]
+    [InlineData(MapScenes.Map1)]
+    public void Every_area_has_a_money_locker_and_the_three_rides(string scene)
     {
-        foreach (var area in Map().Areas)
+        foreach (var area in Map(scene).Areas)
         {
             Assert.Contains(area.AdPoints, a => a is { Ad: EnumAd.AddMoney, Object: EnumAdObj.MoneyLocker });
             foreach (var ride in new[] { EnumAdObj.Rocket, EnumAdObj.BalanceCar, EnumAdObj.MagicBroom })
@@ -78,12 +83,14 @@ public class BeachResortContentTests
             Assert.InRange(ContentConfigUtil.GetAllWorkerId(table, top.id).Count, 2, 3);
     }
 
-    [Fact]
-    public void Ad_points_staff_posts_and_area_plates_stand_apart_and_off_the_waiting_lines()
+    [Theory]
+    [InlineData(MapScenes.Map2)]
+    [InlineData(MapScenes.Map1)]
+    public void Ad_points_staff_posts_and_area_plates_stand_apart_and_off_the_waiting_lines(string scene)
     {
         using var context = MapFiles.Engine();
         MapScenes.Register(context);
-        var op = context.Scenes.LoadAsync(MapScenes.Map2);
+        var op = context.Scenes.LoadAsync(scene);
         for (int i = 0; i < 5 && !op.IsDone; i++)
             context.Loop.Step(1f / 60f);
         Assert.True(op.Succeeded, op.Error);
