@@ -83,9 +83,7 @@ public sealed class AutoplayCarrying(AutoplaySkipList skips)
         Room? bestRoom = null;
         var bestPoint = -1;
         var bestDistance = float.MaxValue;
-        FindStockPoint(EnumRoom.SaleRoom, EnumWorkerPoint.PutDrinking, hands, ref bestRoom, ref bestPoint, ref bestDistance, needLow: false);
-        FindStockPoint(EnumRoom.Spa, EnumWorkerPoint.PutTowel, hands, ref bestRoom, ref bestPoint, ref bestDistance, needLow: false);
-        FindStockPoint(EnumRoom.Pier, EnumWorkerPoint.PutGasoline, hands, ref bestRoom, ref bestPoint, ref bestDistance, needLow: false);
+        FindStockPoints(hands, ref bestRoom, ref bestPoint, ref bestDistance, needLow: false);
         if (bestRoom is null)
             return false;
         job.Set(AutoplayJobKind.Stock, bestRoom.GetPointById(bestPoint)!.Position, PutDownReach, _now);
@@ -94,6 +92,15 @@ public sealed class AutoplayCarrying(AutoplaySkipList skips)
     }
 
     /// <summary>The nearest facility point of a kind that takes goods held in <paramref name="hands"/> (or, with none given, that runs low).</summary>
+    // Every facility the player restocks: vending machines, towel racks, jet skis.
+    private void FindStockPoints(IReadOnlyList<(EnumHandObj Kind, GameObject Obj)>? hands,
+        ref Room? bestRoom, ref int bestPoint, ref float bestDistance, bool needLow)
+    {
+        FindStockPoint(EnumRoom.SaleRoom, EnumWorkerPoint.PutDrinking, hands, ref bestRoom, ref bestPoint, ref bestDistance, needLow);
+        FindStockPoint(EnumRoom.Spa, EnumWorkerPoint.PutTowel, hands, ref bestRoom, ref bestPoint, ref bestDistance, needLow);
+        FindStockPoint(EnumRoom.Pier, EnumWorkerPoint.PutGasoline, hands, ref bestRoom, ref bestPoint, ref bestDistance, needLow);
+    }
+
     private void FindStockPoint(EnumRoom roomKind, EnumWorkerPoint pointKind, IReadOnlyList<(EnumHandObj Kind, GameObject Obj)>? hands,
         ref Room? bestRoom, ref int bestPoint, ref float bestDistance, bool needLow)
     {
@@ -172,9 +179,7 @@ public sealed class AutoplayCarrying(AutoplaySkipList skips)
         Room? lowRoom = null;
         var lowPoint = -1;
         var bestDistance = float.MaxValue;
-        FindStockPoint(EnumRoom.SaleRoom, EnumWorkerPoint.PutDrinking, null, ref lowRoom, ref lowPoint, ref bestDistance, needLow: true);
-        FindStockPoint(EnumRoom.Spa, EnumWorkerPoint.PutTowel, null, ref lowRoom, ref lowPoint, ref bestDistance, needLow: true);
-        FindStockPoint(EnumRoom.Pier, EnumWorkerPoint.PutGasoline, null, ref lowRoom, ref lowPoint, ref bestDistance, needLow: true);
+        FindStockPoints(null, ref lowRoom, ref lowPoint, ref bestDistance, needLow: true);
         if (lowRoom is null)
             return false;
         var kind = lowRoom.GetWorkerPointHandObjType(lowPoint);
