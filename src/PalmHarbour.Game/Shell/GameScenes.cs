@@ -78,7 +78,10 @@ public static class GameScenes
             follow.distance = map.followDistance;
         }
 
-        new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
+        var guide = new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
+        guide.arrowGo = map.arrowGo;
+        guide.getFoodPos = map.getFoodPos;
+        guide.getGasPos = map.getGasPos;
         var overlays = new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
         overlays.InGameUIPrefabDict = InGameUITemplates.Build(context);
         return root;
