@@ -53,7 +53,8 @@ public sealed class GuideSystem : BaseSystem
     private readonly List<int> _tempCleanPoints = new(8);
     private Room? _guideRoom;
     private readonly Queue<int> _stepQueue = new(4);
-    private readonly List<Room> _roomScratch = new(8);
+    private Vector3 _arrowHome;
+    private EventPoint? _shownPlate;
 
     /// <summary>The current step; 0 while none runs.</summary>
     public int CurStep
@@ -165,6 +166,8 @@ public sealed class GuideSystem : BaseSystem
     {
         _curStepId = Record.GuideStepId;
         _player = SystemManager.GetSystem<GameSystem>()?.GetPlayer();
+        if (arrowGo.Exists())
+            _arrowHome = arrowGo!.Transform.Position;
         _interStep = 0;
         _timer = 0f;
     }
@@ -230,16 +233,75 @@ public sealed class GuideSystem : BaseSystem
                 {
                     _guidePanelId = MyGameEntry.UI.OpenUIForm(Constant.UI.UIView_GuidePanel, GUIDE_UI_GROUP, GUIDE_UI_DEPTH);
                     SetArrowShown(true);
+                    AimAtCounter();
                     return;
                 }
                 _player?.StartPrepareDialog();
+                AimAtCounter();
                 if (MyGameEntry.UI.GetUIForm(_guidePanelId) is { } panel && _player is { } player && player.IsMoving())
                 {
                     MyGameEntry.UI.CloseUIForm(panel);
                     _interStep = 2;
                 }
                 break;
+            case 2:
+                AimAtCounter();
+                break;
         }
+    }
+
+    /// <summary>
+    /// The counter, where the arrow was put; but while the head guest could not be served for want of a dining
+    /// room (a new resort), the plate that buys it comes first.
+    /// </summary>
+    private void AimAtCounter()
+    {
+        if (!arrowGo.Exists() || !arrowGo!.ActiveSelf)
+            return;
+        var plate = SystemManager.GetSystem<BuildSystem>() is { } build && build.GetRooms(EnumRoom.Dining).Count == 0
+            ? PlateOpening(build, EnumRoom.Dining)
+            : null;
+        arrowGo.Transform.Position = plate is not null ? plate.Transform.Position + GameConstant.GUIDE_ARROW_OFFSET : _arrowHome;
+    }
+
+    /// <summary>
+    /// The plate on offer whose purchase brings the first room of that kind (dining room, pier or storeroom): the room's own content, or the
+    /// content it comes with (an area's gate), followed up the table. None when no such plate is out.
+    /// </summary>
+    private EventPoint? PlateOpening(BuildSystem build, EnumRoom kind)
+    {
+        if (_shownPlate.Exists() && !_shownPlate!.IsUsed && _shownPlate.GameObject.ActiveInHierarchy)
+            return _shownPlate;
+        _shownPlate = null;
+        var table = ContentConfigUtil.GetConfig(Global.MapId);
+        var field = kind switch
+        {
+            EnumRoom.Dining => nameof(EnumRoom.Dining),
+            EnumRoom.Pier => nameof(EnumRoom.Pier),
+            _ => nameof(EnumRoom.UtilityRoom),
+        };
+        var rows = table.Configs;
+        var plates = build.EventPoints;
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            if (row.ContentType != EnumContentType.Room || row.customField != field)
+                continue;
+            var id = row.id;
+            for (int guard = 0; guard < 16; guard++)
+            {
+                for (int i = 0; i < plates.Count; i++)
+                {
+                    var plate = plates[i];
+                    if (plate.ID == id && !plate.IsUsed && plate.GameObject.ActiveInHierarchy)
+                        return _shownPlate = plate;
+                }
+                if (!table.Dict.TryGetValue(id, out var content) || content.Condition != EnumCondition.UnlockByBuild)
+                    break;
+                id = content.conditionValue;
+            }
+        }
+        return null;
     }
 
     private void UpdateFood()
@@ -284,7 +346,10 @@ public sealed class GuideSystem : BaseSystem
 
     private void UpdateJetSki()
     {
-        if (_interStep != 0 || !IsGuest(GuideCustomer))
+        if (_interStep != 0)
+            return;
+        AimAtPierPlate();
+        if (!IsGuest(GuideCustomer))
             return;
         var guest = GuideCustomer!;
         if (_timer == 0f && !guest.IsRider && (guest.Target != EntityCustomer.TargetEnum.Pier || guest.TargetItemTypeIdx > 0))
@@ -299,6 +364,24 @@ public sealed class GuideSystem : BaseSystem
             return;
         StopFollowing();
         NextStep();
+    }
+
+    /// <summary>Until there is a pier to ride from, the arrow shows the plate that opens one.</summary>
+    private void AimAtPierPlate()
+    {
+        if (SystemManager.GetSystem<BuildSystem>() is not { } build || build.GetRooms(EnumRoom.Pier).Count > 0)
+        {
+            if (_shownPlate is not null)
+            {
+                _shownPlate = null;
+                SetArrowShown(false);
+            }
+            return;
+        }
+        if (PlateOpening(build, EnumRoom.Pier) is { } plate)
+            ShowArrowAt(plate.Transform);
+        else
+            SetArrowShown(false);
     }
 
     private void UpdateClean()
@@ -402,7 +485,21 @@ public sealed class GuideSystem : BaseSystem
                 StopFollowing();
                 _interStep = 3;
                 break;
+            case 3:
+                AimAtFuel();
+                break;
         }
+    }
+
+    /// <summary>The fuel shelf; while its storeroom is not bought yet, the plate that buys it.</summary>
+    private void AimAtFuel()
+    {
+        if (!arrowGo.Exists() || !arrowGo!.ActiveSelf || SystemManager.GetSystem<BuildSystem>() is not { } build)
+            return;
+        var plate = build.GetRooms(EnumRoom.UtilityRoom).Count == 0 ? PlateOpening(build, EnumRoom.UtilityRoom) : null;
+        var target = plate is not null ? plate.Transform : getGasPos;
+        if (target.Exists())
+            arrowGo.Transform.Position = target!.Position + GameConstant.GUIDE_ARROW_OFFSET;
     }
 
     /// <summary>One arrow over every guest waiting for a dish: the main arrow first if it is free, then copies.</summary>
