@@ -55,6 +55,7 @@ public sealed class GuideSystem : BaseSystem
     private readonly Queue<int> _stepQueue = new(4);
     private Vector3 _arrowHome;
     private EventPoint? _shownPlate;
+    private EventPoint? _announcedPlate;
 
     /// <summary>The current step; 0 while none runs.</summary>
     public int CurStep
@@ -108,6 +109,7 @@ public sealed class GuideSystem : BaseSystem
         _curStepId = step;
         _interStep = 0;
         _timer = 0f;
+        Log.Info("guide step {0} at {1:0.0} s", step, Context.Time.TimeF);
     }
 
     /// <summary>Finishes the current step.</summary>
@@ -160,6 +162,7 @@ public sealed class GuideSystem : BaseSystem
         _timer = 0f;
         if (record.GuideStepId != _curStepId)
             record.GuideStepId = _curStepId;
+        Log.Info("guide step {0} at {1:0.0} s", _curStepId, Context.Time.TimeF);
     }
 
     public override void OnInit()
@@ -262,6 +265,16 @@ public sealed class GuideSystem : BaseSystem
             ? PlateOpening(build, EnumRoom.Dining)
             : null;
         arrowGo.Transform.Position = plate is not null ? plate.Transform.Position + GameConstant.GUIDE_ARROW_OFFSET : _arrowHome;
+        Announce(plate);
+    }
+
+    /// <summary>The camera shows a plate once when the arrow first goes to it, since it may lie off the screen.</summary>
+    private void Announce(EventPoint? plate)
+    {
+        if (plate is null || plate == _announcedPlate)
+            return;
+        _announcedPlate = plate;
+        Camera?.AddTargetList(plate.Transform, null);
     }
 
     /// <summary>
@@ -379,7 +392,10 @@ public sealed class GuideSystem : BaseSystem
             return;
         }
         if (PlateOpening(build, EnumRoom.Pier) is { } plate)
+        {
             ShowArrowAt(plate.Transform);
+            Announce(plate);
+        }
         else
             SetArrowShown(false);
     }
@@ -497,6 +513,7 @@ public sealed class GuideSystem : BaseSystem
         if (!arrowGo.Exists() || !arrowGo!.ActiveSelf || SystemManager.GetSystem<BuildSystem>() is not { } build)
             return;
         var plate = build.GetRooms(EnumRoom.UtilityRoom).Count == 0 ? PlateOpening(build, EnumRoom.UtilityRoom) : null;
+        Announce(plate);
         var target = plate is not null ? plate.Transform : getGasPos;
         if (target.Exists())
             arrowGo.Transform.Position = target!.Position + GameConstant.GUIDE_ARROW_OFFSET;

@@ -69,7 +69,7 @@ internal sealed class GuideFollower
     public Vector3? Goal => _goal;
 
     public string Describe() =>
-        $"skip [{string.Join(" ", _skip.Select(k => k.Key + "@" + k.Value))}] plates@ [{string.Join(" ", _seenPlates.Select(p => p.Key + "=" + p.Value.Position))}] arrows [{string.Join(" ", _arrows.Select(a => a.Position.ToString()))}] main {(_guide.arrowGo is { } g ? g.ActiveSelf + " " + g.Transform.Position : "none")} {Doing} at {Position} towards {_goal}, hands {_player.GetHandObjCount()}, counter {CounterSpot}, tray {FoodSpot}, plates {string.Join(" ", _seenPlates.Select(p => $"{p.Key}:{p.Value.Price}"))}";
+        $"{Doing} at {Position} towards {_goal}, hands {_player.GetHandObjCount()}, counter {CounterSpot}, tray {FoodSpot}, plates {string.Join(" ", _seenPlates.Select(p => $"{p.Key}:{p.Value.Price}"))}";
 
     private HeadlessPlatform Platform => (HeadlessPlatform)_game.Context.Platform;
 

@@ -22,8 +22,6 @@ public sealed class GuideFollowerTests(ITestOutputHelper output)
         var building = BuildingSaveUtil.GetBuildingSave();
         Assert.Equal(1, guide.CurStep);
         var follower = new GuideFollower(game);
-        var hall = game.System<BuildSystem>().GetRooms(PalmHarbour.Game.Data.EnumRoom.Hall)[0];
-        output.WriteLine("counter point " + hall.GetPointById(hall.GetWorkerPointIDs(EnumWorkerPoint.Counter)[0])!.Position);
         var start = game.Now;
         var unlocked = CountUnlocked(building);
         var money = wallet.GetCurrency(EnumCurrency.Money);

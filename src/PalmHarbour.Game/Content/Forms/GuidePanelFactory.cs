@@ -19,7 +19,7 @@ internal static class GuidePanelFactory
     public static GameObject Build(EngineContext context)
     {
         var go = FormKit.Root<UiView>(context, "GuidePanel");
-        go.AddComponent<GuidePanel>();
+        var panel = go.AddComponent<GuidePanel>();
         var t = go.Transform;
 
         // A vignette along the edges draws the eye to the middle, where the arrow and the avatar are.
@@ -31,10 +31,10 @@ internal static class GuidePanelFactory
         var image = FormKit.Panel(banner, new Color(1f, 0.97f, 0.9f, 0.94f), 40f);
         image.BorderColor = Color.FromHex("#FF8A1F");
         image.BorderWidth = 6f;
-        var title = FormKit.Pin(banner.Transform, "Title", new Vector2(0.56f, 0.3f), new Vector2(980f, 70f));
-        FormKit.Label(title, TitleKey, 56f, FormKit.Ink);
-        var hint = FormKit.Pin(banner.Transform, "Hint", new Vector2(0.56f, 0.7f), new Vector2(980f, 60f));
-        FormKit.Label(hint, HintKey, 40f, Color.FromHex("#C25A00"));
+        var title = FormKit.Pin(banner.Transform, "Title", new Vector2(0.58f, 0.3f), new Vector2(920f, 70f));
+        panel.localizationTexts.Add(FormKit.Label(title, TitleKey, 56f, FormKit.Ink));
+        var hint = FormKit.Pin(banner.Transform, "Hint", new Vector2(0.58f, 0.7f), new Vector2(920f, 60f));
+        panel.localizationTexts.Add(FormKit.Label(hint, HintKey, 36f, Color.FromHex("#C25A00")));
 
         // The gesture: a fingertip and the way it drags.
         var gesture = FormKit.Pin(banner.Transform, "Gesture", new Vector2(0.085f, 0.5f), new Vector2(150f, 150f));
