@@ -12,7 +12,10 @@ namespace PalmHarbour.Game.Progression;
 public sealed class GuideCompass : Behaviour
 {
     /// <summary>How far from the avatar the pointer lies.</summary>
-    public const float Radius = 1.3f;
+    public const float Radius = 1.6f;
+
+    /// <summary>Height over the floor, above furniture tops and plates.</summary>
+    public const float Height = 0.35f;
 
     /// <summary>Screen margin, as a fraction of the window, inside which the arrow counts as seen.</summary>
     public const float Margin = 0.06f;
@@ -42,7 +45,7 @@ public sealed class GuideCompass : Behaviour
             if (!IsOnScreen(camera, spot) && direction.LengthSquared() > 4f)
             {
                 direction = Vector3.Normalize(direction);
-                body.Transform.Position = new Vector3(from.X, 0.06f, from.Z) + direction * Radius;
+                body.Transform.Position = new Vector3(from.X, Height, from.Z) + direction * Radius;
                 body.Transform.Rotation = Rotation.LookRotation(direction);
                 show = true;
             }

@@ -55,6 +55,7 @@ public sealed class GuideSystem : BaseSystem
     private readonly Queue<int> _stepQueue = new(4);
     private Vector3 _arrowHome;
     private EventPoint? _shownPlate;
+    private readonly List<Room> _roomScratch = new(8);
     private EventPoint? _announcedPlate;
 
     /// <summary>The current step; 0 while none runs.</summary>
@@ -261,7 +262,7 @@ public sealed class GuideSystem : BaseSystem
     {
         if (!arrowGo.Exists() || !arrowGo!.ActiveSelf)
             return;
-        var plate = SystemManager.GetSystem<BuildSystem>() is { } build && build.GetRooms(EnumRoom.Dining).Count == 0
+        var plate = SystemManager.GetSystem<BuildSystem>() is { } build && build.GetFirstRoom(EnumRoom.Dining) is null
             ? PlateOpening(build, EnumRoom.Dining)
             : null;
         arrowGo.Transform.Position = plate is not null ? plate.Transform.Position + GameConstant.GUIDE_ARROW_OFFSET : _arrowHome;
@@ -382,7 +383,7 @@ public sealed class GuideSystem : BaseSystem
     /// <summary>Until there is a pier to ride from, the arrow shows the plate that opens one.</summary>
     private void AimAtPierPlate()
     {
-        if (SystemManager.GetSystem<BuildSystem>() is not { } build || build.GetRooms(EnumRoom.Pier).Count > 0)
+        if (SystemManager.GetSystem<BuildSystem>() is not { } build || build.GetFirstRoom(EnumRoom.Pier) is not null)
         {
             if (_shownPlate is not null)
             {
@@ -441,9 +442,9 @@ public sealed class GuideSystem : BaseSystem
     {
         if (SystemManager.GetSystem<BuildSystem>() is not { } build)
             return;
-        var rooms = build.GetRooms(EnumRoom.HotelRoom);
+        build.GetRooms(EnumRoom.HotelRoom, _roomScratch);
         Room? found = null;
-        foreach (var room in rooms)
+        foreach (var room in _roomScratch)
         {
             if (room.IsDirty && room.UsedCustomerCount == 0)
             {
@@ -451,6 +452,7 @@ public sealed class GuideSystem : BaseSystem
                 break;
             }
         }
+        _roomScratch.Clear();
         if (found is null)
             return;
         _guideRoom = found;
@@ -461,13 +463,12 @@ public sealed class GuideSystem : BaseSystem
 
     private void StartChairCleaning()
     {
-        var piers = SystemManager.GetSystem<BuildSystem>()?.GetRooms(EnumRoom.Pier);
-        if (piers is not { Count: > 0 } || !piers[0].IsDirty)
+        var pier = SystemManager.GetSystem<BuildSystem>()?.GetFirstRoom(EnumRoom.Pier);
+        if (pier is null || !pier.IsDirty)
         {
             NextStep();
             return;
         }
-        var pier = piers[0];
         _guideRoom = pier;
         _interStep = 1;
         Camera?.AddTargetList(pier.GetPointById(pier.GetCleanPoints()![0]), null);
@@ -512,7 +513,7 @@ public sealed class GuideSystem : BaseSystem
     {
         if (!arrowGo.Exists() || !arrowGo!.ActiveSelf || SystemManager.GetSystem<BuildSystem>() is not { } build)
             return;
-        var plate = build.GetRooms(EnumRoom.UtilityRoom).Count == 0 ? PlateOpening(build, EnumRoom.UtilityRoom) : null;
+        var plate = build.GetFirstRoom(EnumRoom.UtilityRoom) is null ? PlateOpening(build, EnumRoom.UtilityRoom) : null;
         Announce(plate);
         var target = plate is not null ? plate.Transform : getGasPos;
         if (target.Exists())
