@@ -205,7 +205,7 @@ public sealed class EventPointTests
     [Fact]
     public void A_plate_waiting_for_a_map_level_shows_the_level_takes_nothing_and_opens_with_a_camera_visit()
     {
-        using var world = new WorldHost([]);
+        using var world = new WorldHost([], tables: BeachAtMapLevel2());
         var plate = NewPlate(world, Beach, 5000f, OffPlate);
         var point = plate.Point;
         Assert.True(point.IsLocked);
@@ -231,6 +231,17 @@ public sealed class EventPointTests
         Assert.Equal("1.4K", point.moneyText.Text); // the beach costs 1,400
         Assert.Same(point.Transform, WorldHost.System<CameraCtrlSystem>().LastTarget);
         Assert.Same(world.Game.UnlockIconDict[Beach], point.meshRenderer.SharedMaterial);
+    }
+
+    /// <summary>Map 2's content table with the beach waiting for map level 2 at 1,400, as it once opened.</summary>
+    private static Dictionary<string, string> BeachAtMapLevel2()
+    {
+        var table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Configs", "ContentConfigData2.json"));
+        var row = System.Text.RegularExpressions.Regex.Match(table, @"\{""id"": 30,[^}]*\}").Value;
+        Assert.NotEmpty(row);
+        var gated = System.Text.RegularExpressions.Regex.Replace(row, @"""condition"": \d+, ""conditionValue"": \d+", @"""condition"": 3, ""conditionValue"": 2");
+        gated = System.Text.RegularExpressions.Regex.Replace(gated, @"""cost"": \d+", @"""cost"": 1400");
+        return new Dictionary<string, string> { ["Configs/ContentConfigData2"] = table.Replace(row, gated) };
     }
 
     [Fact]
