@@ -39,6 +39,13 @@ public static class DesktopApp
             Console.Error.WriteLine(dirProblem);
             return ExitUsage;
         }
+        using var signals = new ShutdownSignals(log);
+        using var folderLock = DataFolderLock.Acquire(dirs.Data, log, out var lockError);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockError);
+            return ExitUsage;
+        }
         using var fileSink = new RotatingFileLogSink(dirs.LogFile);
         log.AddSink(fileSink);
         if (options.NewGame && !StartFresh(dirs, log))
@@ -71,7 +78,10 @@ public static class DesktopApp
             Log = log,
             Records = storage.Records,
             Preferences = storage.Preferences,
+            SaveStatus = storage,
         });
+        signals.Attach(context);
+        context.Loop.AddSystem(FramePhase.AfterLateUpdate, new SaveWriteGuard(storage));
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
         if (options.Map is { } map && (!MapPreview.Load(context, map) || (options.Area is { } area && !AreaView.Frame(context, map, area))))

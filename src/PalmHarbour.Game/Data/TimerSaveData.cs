@@ -144,7 +144,10 @@ public sealed class TimerSaveData : SaveData
             _timer = null;
             return;
         }
-        BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1).SetOfflineTime(1);
+        var idleMap = BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1);
+        idleMap.SetOfflineTime(1);
+        // The idle time is progress like any other: it reaches the disk with the usual auto-save delay.
+        (idleMap as SaveData)?.SetDataChange();
         var now = GameClock.LocalNow;
         if (now.Ticks < NewDayTime)
             return;
