@@ -53,6 +53,15 @@ public sealed class HostMessageDispatcher : IFrameSystem
         _receivers[(objectName, method)] = receiver;
     }
 
+    /// <summary>Sets who answers an accepted pair unless someone already does; returns whether it was set.</summary>
+    public bool SetReceiverIfUnanswered(string objectName, string method, Action<string> receiver)
+    {
+        if (!Accepts(objectName, method) || _receivers[(objectName, method)] is not null)
+            return false;
+        _receivers[(objectName, method)] = receiver;
+        return true;
+    }
+
     /// <summary>Forgets <paramref name="receiver"/> wherever it is set (its object went away).</summary>
     public void ClearReceiver(Action<string> receiver)
     {

@@ -26,8 +26,8 @@ public sealed class HostServices : Behaviour
 
     protected override void Awake()
     {
-        var host = Host;
-        _binding = () => host;
+        // Read at first use, so a host set after the component was added is the one obtained.
+        _binding = () => Host;
         NativeBridgeManager.Bind(_binding);
     }
 

@@ -36,7 +36,8 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
     private IReportTransport _transport = null!;
     private bool _ownsTransport;
     private HostMessageDispatcher? _messages;
-    private float _heartbeatTimer;
+    private Action<string>? _paymentReceiver;
+    private double _nextHeartbeat;
     private bool _started;
 
     private int _interCd = DefaultInterCd;
@@ -96,12 +97,16 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
         _messages = services?.Messages;
         _messages?.SetReceiver(HostMessageDispatcher.NetworkObject, HostMessageDispatcher.ChangeTimeScale, ChangeTimeScale);
         _messages?.SetReceiver(HostMessageDispatcher.NetworkObject, HostMessageDispatcher.PostStart, OnPostStartMessage);
+        // Until a purchase manager takes the host's purchase line, it goes straight to the report.
+        _paymentReceiver = PostPaymentInfo;
+        _messages?.SetReceiverIfUnanswered(_messages.PurchaseObject, HostMessageDispatcher.PostPaymentInfo, _paymentReceiver);
 
         _postData = JsonSerializer.Serialize(new NetWorkStart(), s_json);
         _gameInfo = new NetWorkGameData { appInfo = new AppInfo(), userInfo = new UserInfo(), dataInfo = null, isFirstSend = true, isSendSave = false };
         _onlineInfo = new NetWorkOnlineKv { appInfo = new AppInfo(), userInfo = new UserInfo(), dataInfo = null };
         _payInfo = new NetWorkPaymentInfo { appInfo = new AppInfo(), data = new PaymentInfo() };
         _started = true;
+        _nextHeartbeat = Context.Time.Time;
         Heartbeat();
         PostOnlineKV();
     }
@@ -193,12 +198,9 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
     {
         if (!_started)
             return;
-        _heartbeatTimer += Context.Time.DeltaTime;
-        if (_heartbeatTimer >= HeartbeatSeconds)
-        {
-            _heartbeatTimer -= HeartbeatSeconds;
+        // Against the game clock, not a float sum: 20 s stay 20 s over an hour of play.
+        if (Context.Time.Time >= _nextHeartbeat)
             Heartbeat();
-        }
         // By index: a foreach over the array would still be fine, but this stays clear of any enumerator.
         for (int i = 0; i < _channels.Length; i++)
         {
@@ -220,6 +222,8 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
         _shutdown.Cancel();
         _messages?.SetReceiver(HostMessageDispatcher.NetworkObject, HostMessageDispatcher.ChangeTimeScale, null);
         _messages?.SetReceiver(HostMessageDispatcher.NetworkObject, HostMessageDispatcher.PostStart, null);
+        if (_paymentReceiver is not null)
+            _messages?.ClearReceiver(_paymentReceiver);
         foreach (var channel in _channels)
             channel?.Clear();
         if (_ownsTransport && _transport is IDisposable disposable)
@@ -230,6 +234,10 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
 
     private void Heartbeat()
     {
+        var now = Context.Time.Time;
+        _nextHeartbeat += HeartbeatSeconds;
+        if (_nextHeartbeat <= now)
+            _nextHeartbeat = now + HeartbeatSeconds;
         var first = IsFirstSend;
         PostGameData(first, false);
         if (first)
