@@ -63,7 +63,9 @@ public sealed class ReportServerApp : IAsyncDisposable, IDisposable
             builder.WebHost.ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
-                kestrel.Limits.MaxRequestBodySize = BodyReader.Limit;
+                // A backstop only: the reader refuses past the limit itself, to the byte and with its own answer
+                // (Kestrel's own check refuses a chunked body that merely reaches its limit).
+                kestrel.Limits.MaxRequestBodySize = 2 * BodyReader.Limit;
             });
             builder.Logging.ClearProviders();
             builder.Logging.AddSimpleConsole(console =>

@@ -109,6 +109,8 @@ public static class ReportParser
             var missing = names >= 0 ? message[(names + "including:".Length)..].Trim().TrimEnd('.') : "";
             return $"missing member(s) at {path}: {missing}";
         }
+        if (message.Contains("null values", StringComparison.Ordinal))
+            return $"null is not allowed at {path}";
         if (message.Contains("could not be converted to", StringComparison.Ordinal))
             return $"wrong type at {path}: {Expected(message)}";
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
