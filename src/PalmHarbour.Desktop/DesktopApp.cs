@@ -126,14 +126,14 @@ public static class DesktopApp
             context.Log.Info($"reports go to {reportUrl}");
         try
         {
-            GameBoot.Build(context, new BootOptions
+            host.Messages = GameBoot.Build(context, new BootOptions
             {
                 IsOverSea = options.IsOverSea,
                 Language = language.Language,
                 FrameRate = frameRate,
                 Host = host,
                 ReportUrl = reportUrl,
-            });
+            }).HostMessages;
             return true;
         }
         catch (BootConfigException e)

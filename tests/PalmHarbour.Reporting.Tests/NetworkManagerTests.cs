@@ -2,11 +2,12 @@ using System.Text.Json;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Game.Services;
 using PalmHarbour.Game.Services.Reporting;
+using Xunit.Abstractions;
 
 namespace PalmHarbour.Reporting.Tests;
 
 [Collection(ReportingCollection.Name)]
-public sealed class NetworkManagerTests : IAsyncLifetime
+public sealed class NetworkManagerTests(ITestOutputHelper output) : IAsyncLifetime
 {
     private TestReportServer _server = null!;
 
@@ -57,6 +58,7 @@ public sealed class NetworkManagerTests : IAsyncLifetime
         Assert.Equal(JsonShape.Sorted("data:Object appInfo:Object"), JsonShape.Of(track));
         Assert.Equal(JsonShape.Sorted("eventId:String eventName:String eventValue:String totalTime:Number"), JsonShape.Of(track.GetProperty("data")));
         Assert.Equal("建筑解锁事件", track.GetProperty("data").GetProperty("eventName").GetString());
+        Assert.Contains("\"eventName\":\"建筑解锁事件\"", _server.On("/report/count/event/tracking").Single().Body);
 
         var pay = _server.On("/report/count/virtual/payment").Single().Json;
         Assert.Equal(JsonShape.Sorted("appInfo:Object data:Object"), JsonShape.Of(pay));
@@ -250,6 +252,7 @@ public sealed class NetworkManagerTests : IAsyncLifetime
         rig.StepUntil(() => _server.On(Data).Count == 3, what: "the waiting heartbeats sent one after the other");
 
         Assert.Equal(120, NetworkManager.onLineInter_CD);
+        output.WriteLine($"longest frame while the server stalled and streamed 10 MB: {rig.MaxStepMs:F2} ms");
         // The network waits happened while frames were being stepped; none of them waited on it.
         Assert.True(rig.MaxStepMs < 1000, $"a frame took {rig.MaxStepMs:F1} ms of work, against a 30 s server delay");
     }

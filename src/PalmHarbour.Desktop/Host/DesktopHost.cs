@@ -31,6 +31,9 @@ public sealed class DesktopHost : INativeHost
         UserAgent = $"PalmHarbour/{NativeBridgeManager.GetVer()} ({RuntimeInformation.OSDescription})";
     }
 
+    /// <summary>Where the host's calls into the game go (the simulated store's purchase callbacks); set once the game is booted.</summary>
+    public HostMessageDispatcher? Messages { get; set; }
+
     /// <summary>Removes the splash (set by whoever showed it).</summary>
     public Action? HideSplash { get; set; }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Game.Services.Reporting;
 using Trellis.Runtime;
@@ -26,7 +28,8 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
     /// <summary>Most characters of a server answer the log shows.</summary>
     public const int MaxLoggedAnswer = 512;
 
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    // Chinese event names go out as UTF-8 text, not \u escapes; characters special to HTML stay escaped.
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true, Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
     private static readonly string[] s_canShowLines = ["isCanShow = False", "isCanShow = True"];
 
     private readonly ReportChannel[] _channels = new ReportChannel[ReportRoute.All.Count];
