@@ -2,6 +2,7 @@ using PalmHarbour.Desktop;
 using PalmHarbour.Desktop.Host;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Storage;
+using PalmHarbour.Game.Services;
 
 namespace PalmHarbour.Reporting.Tests;
 
@@ -49,13 +50,19 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void The_splash_is_hidden_once_and_the_break_reminder_goes_to_the_game()
+    public void The_splash_is_hidden_once_with_one_start_report_and_the_break_reminder_goes_to_the_game()
     {
-        var host = new DesktopHost(new MemoryPreferences(), _log);
+        var messages = new HostMessageDispatcher(_log);
+        var starts = 0;
+        messages.SetReceiver("NetworkManager", "PostStart", _ => starts++);
+        var host = new DesktopHost(new MemoryPreferences(), _log) { Messages = messages };
         int hidden = 0, reminders = 0;
         host.HideSplash = () => hidden++;
         host.hideSplashImage();
         host.hideSplashImage();
+        Assert.Equal(0, starts);
+        messages.RunFrame(null!);
+        Assert.Equal(1, starts);
         host.showAddictionDialog();
         host.ShowBreakNotice = () => reminders++;
         host.showAddictionDialog();

@@ -110,6 +110,7 @@ public sealed class RealServerTests : IAsyncLifetime
         Assert.InRange(heartbeats.Count, 3, 4);
         Assert.True(heartbeats[0].GetProperty("isFirstSend").GetBoolean());
         Assert.Single(Stored("kv"));
+        Assert.Single(Stored("start"));
         var log = File.ReadAllText(Path.Combine(data, "palmharbour.log"));
         Assert.Contains("onLineInter_CD = 45", log);
         Assert.Contains("break reminder shown", log);

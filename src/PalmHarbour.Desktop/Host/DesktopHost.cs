@@ -21,6 +21,7 @@ public sealed class DesktopHost : INativeHost
     private readonly DesktopHostSettings _settings;
     private readonly UrlOpener _opener;
     private string? _installId;
+    private bool _startReported;
 
     public DesktopHost(IPreferences preferences, Logger log, DesktopHostSettings? settings = null, UrlOpener? opener = null)
     {
@@ -54,11 +55,20 @@ public sealed class DesktopHost : INativeHost
     public string GetUa() => UserAgent;
     public string GetSign() => "";
 
+    /// <summary>
+    /// The splash gives way to the game, which is then up: the host removes its splash and asks for the start
+    /// report, as a phone's host does once the app has started (it reaches the game in the next frame).
+    /// </summary>
     public void hideSplashImage()
     {
         var hide = HideSplash;
         HideSplash = null;
         hide?.Invoke();
+        if (!_startReported && Messages is { } messages)
+        {
+            _startReported = true;
+            messages.Post(HostMessageDispatcher.NetworkObject, HostMessageDispatcher.PostStart, "");
+        }
     }
 
     public void showAddictionDialog()
