@@ -108,9 +108,20 @@ public sealed class NetworkManagerTests(ITestOutputHelper output) : IAsyncLifeti
     [InlineData(500, "")]
     [InlineData(200, "not json")]
     [InlineData(200, "{\"busCode\":0}")]
+    [InlineData(200, "")]
+    [InlineData(200, "(deep)")]
+    [InlineData(200, "null")]
+    [InlineData(200, "[1,2,3]")]
+    [InlineData(200, "{\"keyValue\":null}")]
+    [InlineData(200, "{\"keyValue\":{\"inter_CD\":\"5\"}}")]
+    [InlineData(200, "{\"keyValue\":{\"inter_CD\":1e40}}")]
+    [InlineData(200, "{\"keyValue\":{\"inter_CD\":5.5}}")]
+    [InlineData(200, "{\"keyValue\":{\"inter_CD\":5}")]
+    [InlineData(404, "{\"keyValue\":{\"inter_CD\":5}}")]
     public void A_failed_remote_parameter_request_keeps_the_cool_down_at_120(int status, string text)
     {
-        _server.AnswerOn(Kv, new TestReportServer.Answer(status, text));
+        // A deeply nested answer is refused by the parser's depth limit like any other bad text.
+        _server.AnswerOn(Kv, new TestReportServer.Answer(status, text == "(deep)" ? new string('[', 50_000) : text));
         using var rig = new ClientRig(_server.BaseUrl);
         rig.StepUntil(() => _server.On(Kv).Count == 1);
         rig.StepFor(0.3);
