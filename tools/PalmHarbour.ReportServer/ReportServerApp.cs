@@ -106,7 +106,7 @@ public sealed class ReportServerApp : IAsyncDisposable, IDisposable
     public Task SetParametersAsync(RemoteParameters parameters, CancellationToken cancel = default) =>
         _state.SetParametersAsync(parameters, cancel);
 
-    /// <summary>The newest stored reports, newest first.</summary>
+    /// <summary>The latest stored reports, the last received first.</summary>
     public Task<IReadOnlyList<StoredReport>> GetReportsAsync(int count = 1000, CancellationToken cancel = default) =>
         _state.Store.GetRecentAsync(count, cancel);
 

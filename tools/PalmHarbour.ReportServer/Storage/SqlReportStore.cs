@@ -207,7 +207,7 @@ public abstract class SqlReportStore : IReportStore
     {
         var rows = new List<StoredReport>();
         await using var cmd = Command(db, null,
-            "SELECT id, received_ms, kind, install, body FROM reports ORDER BY id DESC LIMIT @count", ("count", (long)count));
+            "SELECT id, received_ms, kind, install, body FROM reports ORDER BY received_ms DESC, id DESC LIMIT @count", ("count", (long)count));
         await using var reader = await cmd.ExecuteReaderAsync(cancel);
         while (await reader.ReadAsync(cancel))
         {
