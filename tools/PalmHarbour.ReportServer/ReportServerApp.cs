@@ -87,7 +87,16 @@ public sealed class ReportServerApp : IAsyncDisposable, IDisposable
             ReportEndpoints.Map(app, state);
             DashboardEndpoints.Map(app, state);
 
-            await app.StartAsync(cancel);
+            try
+            {
+                await app.StartAsync(cancel);
+            }
+            catch
+            {
+                // A taken port, say: the host is built but never ran.
+                await app.DisposeAsync();
+                throw;
+            }
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
             var baseUrl = addresses?.FirstOrDefault()?.TrimEnd('/') ?? options.Urls.Split(';')[0].TrimEnd('/');
             return new ReportServerApp(app, state, baseUrl);
