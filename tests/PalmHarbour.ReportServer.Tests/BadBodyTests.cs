@@ -24,6 +24,7 @@ public sealed class BadBodyTests
         { ReportKind.Start, With(ReportBodies.Start("a"), b => b["extra"] = 1), "unknown member at $.extra" },
         { ReportKind.Start, With(ReportBodies.Start("a"), b => { b.Remove("pkg"); b["Pkg"] = "palmharbour"; }), "unknown member at $.Pkg" },
         { ReportKind.Start, With(ReportBodies.Start("a"), b => b.Remove("chn")), "missing member(s) at $: 'chn'" },
+        { ReportKind.Start, ReportBodies.Start("a").ToJsonString().Replace("\"uid\":\"a\"", "\"uid\":\"a\",\"uid\":\"b\"", StringComparison.Ordinal), "a member given twice at $" },
         { ReportKind.Start, With(ReportBodies.Start("a"), b => b["sceneId"] = "1"), "wrong type at $.sceneId: a whole number" },
         { ReportKind.Start, With(ReportBodies.Start("a"), b => b["sceneId"] = null), "wrong type at $.sceneId" },
         { ReportKind.Start, With(ReportBodies.Start("a"), b => b["uid"] = 7), "wrong type at $.uid: a string or null" },

@@ -35,6 +35,39 @@ public sealed class DashboardAccessTests
     public void Only_loopback_peers_may_read_the_dashboard(string? address, bool allowed) =>
         Assert.Equal(allowed, LoopbackOnly.Allows(address is null ? null : IPAddress.Parse(address)));
 
+    [Theory]
+    [InlineData("localhost", true)]
+    [InlineData("LocalHost", true)]
+    [InlineData("127.0.0.1", true)]
+    [InlineData("[::1]", true)]
+    [InlineData("rebound.example", false)]
+    [InlineData("localhost.rebound.example", false)]
+    [InlineData("10.1.2.3", false)]
+    [InlineData("", false)]
+    public void Only_local_host_names_may_ask_for_the_dashboard(string host, bool allowed) =>
+        Assert.Equal(allowed, LoopbackOnly.AllowsHost(host));
+
+    [Fact]
+    public async Task A_page_that_points_its_own_name_at_this_machine_reads_and_changes_nothing()
+    {
+        await using var server = await RunningServer.StartAsync();
+        using var read = new HttpRequestMessage(HttpMethod.Get, "/");
+        read.Headers.Host = "rebound.example";
+        using var write = new HttpRequestMessage(HttpMethod.Post, "/settings")
+        {
+            Content = new FormUrlEncodedContent([new("token", RunningServer.Token), new("inter_CD", "1"), new("isLimit", "1")]),
+        };
+        write.Headers.Host = "rebound.example:5080";
+
+        var page = await server.Http.SendAsync(read);
+        var saved = await server.Http.SendAsync(write);
+
+        Assert.Equal(HttpStatusCode.Forbidden, page.StatusCode);
+        Assert.DoesNotContain("<html", await page.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.Forbidden, saved.StatusCode);
+        Assert.Equal(RemoteParameters.Default, await server.App.GetParametersAsync());
+    }
+
     [Fact]
     public async Task A_forwarding_header_does_not_change_who_the_peer_is()
     {

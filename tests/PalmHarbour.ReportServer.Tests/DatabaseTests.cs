@@ -47,6 +47,25 @@ public sealed class DatabaseTests
 
     [SkippableTheory]
     [MemberData(nameof(Both))]
+    public async Task Reports_sent_at_once_are_all_stored_once(string kind)
+    {
+        await using var server = await RunningServer.StartAsync(database: await Databases.FreshAsync(kind));
+
+        var sends = Enumerable.Range(0, 300).Select(i =>
+            server.PostAsync(i % 2 == 0 ? ReportKind.Heartbeat : ReportKind.Ad,
+                i % 2 == 0 ? ReportBodies.Heartbeat($"p{i % 30}") : ReportBodies.Ad($"p{i % 30}", 1, 1, 0.5)));
+        var answers = await Task.WhenAll(sends);
+
+        Assert.All(answers, a => Assert.Equal(HttpStatusCode.OK, a.StatusCode));
+        var s = await server.App.Store.ReadDashboardAsync(server.Clock.GetUtcNow(), 14, default);
+        Assert.Equal(300, s.TotalReports);
+        Assert.Equal(30, s.Installs);
+        Assert.Equal(150, s.HeartbeatsPerDay[^1].Count);
+        Assert.Equal([new(1, 1, 150, 75.0)], s.Ads);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Both))]
     public async Task The_dashboard_counts_what_was_stored(string kind)
     {
         await using var server = await RunningServer.StartAsync(database: await Databases.FreshAsync(kind));

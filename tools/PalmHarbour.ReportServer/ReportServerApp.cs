@@ -87,7 +87,16 @@ public sealed class ReportServerApp : IAsyncDisposable, IDisposable
             ReportEndpoints.Map(app, state);
             DashboardEndpoints.Map(app, state);
 
-            await app.StartAsync(cancel);
+            try
+            {
+                await app.StartAsync(cancel);
+            }
+            catch
+            {
+                // A taken port, say: the host is built but never ran.
+                await app.DisposeAsync();
+                throw;
+            }
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
             var baseUrl = addresses?.FirstOrDefault()?.TrimEnd('/') ?? options.Urls.Split(';')[0].TrimEnd('/');
             return new ReportServerApp(app, state, baseUrl);
@@ -106,7 +115,7 @@ public sealed class ReportServerApp : IAsyncDisposable, IDisposable
     public Task SetParametersAsync(RemoteParameters parameters, CancellationToken cancel = default) =>
         _state.SetParametersAsync(parameters, cancel);
 
-    /// <summary>The newest stored reports, newest first.</summary>
+    /// <summary>The latest stored reports, the last received first.</summary>
     public Task<IReadOnlyList<StoredReport>> GetReportsAsync(int count = 1000, CancellationToken cancel = default) =>
         _state.Store.GetRecentAsync(count, cancel);
 

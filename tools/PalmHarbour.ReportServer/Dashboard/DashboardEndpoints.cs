@@ -20,7 +20,7 @@ internal static class DashboardEndpoints
     {
         app.MapGet("/", (Func<HttpContext, Task<IResult>>)(async http =>
         {
-            if (!LoopbackOnly.Allows(http.Connection.RemoteIpAddress))
+            if (!IsLocal(http))
                 return Forbidden();
             var notice = http.Request.Query.ContainsKey("saved") ? new PageNotice(false, "Saved.") : null;
             return await Page(http, state, notice, StatusCodes.Status200OK);
@@ -28,7 +28,7 @@ internal static class DashboardEndpoints
 
         app.MapPost("/settings", (Func<HttpContext, Task<IResult>>)(async http =>
         {
-            if (!LoopbackOnly.Allows(http.Connection.RemoteIpAddress))
+            if (!IsLocal(http))
                 return Forbidden();
             if (!http.Request.HasFormContentType)
                 return await Page(http, state, new PageNotice(true, "The settings must be sent from the form."), StatusCodes.Status400BadRequest);
@@ -69,7 +69,10 @@ internal static class DashboardEndpoints
             "text/html; charset=utf-8", statusCode: status);
     }
 
+    private static bool IsLocal(HttpContext http) =>
+        LoopbackOnly.Allows(http.Connection.RemoteIpAddress) && LoopbackOnly.AllowsHost(http.Request.Host.Host);
+
     private static IResult Forbidden() =>
-        Results.Text("The dashboard answers only on this machine (127.0.0.1 or ::1).\n", "text/plain; charset=utf-8",
+        Results.Text("The dashboard answers only on this machine: http://127.0.0.1, http://[::1] or http://localhost.\n", "text/plain; charset=utf-8",
             statusCode: StatusCodes.Status403Forbidden);
 }

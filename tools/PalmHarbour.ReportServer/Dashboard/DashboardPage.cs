@@ -11,7 +11,7 @@ public static class DashboardPage
     /// <summary>Seconds of play one heartbeat stands for: the game sends one every 20 s.</summary>
     public const int HeartbeatSeconds = 20;
 
-    private const int BodyPreview = 400;
+    private const int BodyPreview = 4000;
 
     public static string Render(DashboardSnapshot s, RemoteParameters parameters, string storeDescription, PageNotice? notice)
     {
@@ -46,8 +46,14 @@ public static class DashboardPage
             SvgChart.Columns("Daily active players", Days(s.ActivePlayersPerDay, c => c), "#2f6fde", N));
         Card(html, "Heartbeats per hour", "last 24 hours, UTC",
             SvgChart.Columns("Heartbeats per hour", Hours(s.HeartbeatsPerHour), "#7b5cd6", N));
-        Card(html, "Play time per day", $"minutes, {HeartbeatSeconds} s per heartbeat",
-            SvgChart.Columns("Play time per day", Days(s.HeartbeatsPerDay, c => c * HeartbeatSeconds / 60.0), "#f08a24", Minutes));
+        var playMinutes = Days(s.HeartbeatsPerDay, c => c * HeartbeatSeconds / 60.0);
+        var inHours = playMinutes.Length > 0 && playMinutes.Max(p => p.Value) >= 120;
+        Card(html, "Play time per day", $"{(inHours ? "hours" : "minutes")}, {HeartbeatSeconds} s per heartbeat",
+            inHours
+                ? SvgChart.Columns("Play time per day", playMinutes.Select(p => p with { Value = p.Value / 60 }).ToArray(), "#f08a24",
+                    h => h.ToString("0.#", CultureInfo.InvariantCulture) + " h", whole: false)
+                : SvgChart.Columns("Play time per day", playMinutes, "#f08a24",
+                    m => m.ToString("0", CultureInfo.InvariantCulture) + " min", whole: true));
         Card(html, "Ad views by kind", "views · revenue reported by the ad network",
             SvgChart.Bars("Ad views by kind", s.Ads.Select(a => new ChartPoint(AdKind(a.Loc, a.Type), a.Views, Money(a.Revenue))).ToArray(), "#e0527e", N));
         Card(html, "Purchases", "by product",
@@ -122,12 +128,15 @@ public static class DashboardPage
             html.Append("<tr><td>").Append(r.Id.ToString(CultureInfo.InvariantCulture)).Append("</td><td class=\"nowrap\">")
                 .Append(E(r.ReceivedAt.UtcDateTime.ToString("MM-dd HH:mm:ss", CultureInfo.InvariantCulture)))
                 .Append("</td><td><span class=\"kind k-").Append(E(r.Kind)).Append("\">").Append(E(r.Kind)).Append("</span></td><td class=\"mono\">")
-                .Append(E(ShortId(r.InstallId))).Append("</td><td class=\"mono body\">").Append(E(body)).Append("</td></tr>");
+                .Append(E(ShortId(r.InstallId))).Append("</td><td class=\"mono body\"><details><summary>").Append(E(Preview(r.Body)))
+                .Append("</summary><pre>").Append(E(body)).Append("</pre></details></td></tr>");
         }
         if (recent.Count == 0)
             html.Append("<tr><td colspan=\"5\" class=\"emptyrow\">no reports yet</td></tr>");
         html.Append("</tbody></table></div></section>");
     }
+
+    private static string Preview(string body) => body.Length > 150 ? body[..150] + " …" : body;
 
     // A full id in every row would fill the column; the first characters tell installs apart.
     private static string ShortId(string? id) =>
@@ -170,7 +179,7 @@ public static class DashboardPage
         :root{--bg:#eef3f8;--card:#fff;--ink:#1c2736;--soft:#6b7a90;--line:#e3e9f1;--accent:#0e9f9a}
         *{box-sizing:border-box}
         body{margin:0;background:var(--bg);color:var(--ink);font:14px/1.45 "DejaVu Sans",system-ui,-apple-system,"Segoe UI",sans-serif}
-        header{background:linear-gradient(120deg,#0b7f8c,#1aa39a 55%,#f0b323);color:#fff;padding:22px 32px}
+        header{background:linear-gradient(115deg,#0a5f7a,#0e8f96 55%,#22b3a3);color:#fff;padding:22px 32px;border-bottom:4px solid #f0b323}
         h1{margin:0;font-size:24px;letter-spacing:.2px}h1 span{font-weight:400;opacity:.85}
         .sub{margin:4px 0 0;opacity:.9;font-size:13px}
         main{max-width:1240px;margin:0 auto;padding:20px 24px 40px}
@@ -197,10 +206,12 @@ public static class DashboardPage
         .notice.error{background:#fde8e8;color:#9b1c1c}
         .scroll{overflow-x:auto}
         table{border-collapse:collapse;width:100%;font-size:12px}
-        th{text-align:left;color:var(--soft);font-weight:600;border-bottom:1px solid var(--line);padding:6px 8px}
+        th{text-align:left;color:var(--soft);font-weight:600;border-bottom:1px solid var(--line);padding:6px 8px;white-space:nowrap}
         td{border-bottom:1px solid var(--line);padding:5px 8px;vertical-align:top}
         .mono{font-family:"DejaVu Sans Mono",ui-monospace,monospace}.nowrap{white-space:nowrap}
-        td.body{word-break:break-all;color:#37465a;max-width:720px}
+        td.body{color:#37465a;max-width:0;width:100%}
+        td.body summary{cursor:pointer;white-space:nowrap;overflow:hidden;text-overflow:ellipsis}
+        td.body pre{white-space:pre-wrap;word-break:break-all;margin:6px 0 2px;background:#f6f8fb;padding:8px;border-radius:6px}
         .kind{display:inline-block;padding:1px 8px;border-radius:10px;background:#e8eef6;font-weight:600}
         .k-data{background:#ece6fb;color:#5a3fb5}.k-adv{background:#fde6ee;color:#b0305a}.k-tracking{background:#e1f5f3;color:#0b766f}
         .k-payment{background:#e3f6ec;color:#17663a}.k-start{background:#e6eefc;color:#2452a8}.k-kv{background:#fdf2dc;color:#8a5b00}

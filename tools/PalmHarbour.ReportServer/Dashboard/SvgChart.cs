@@ -16,16 +16,19 @@ public static class SvgChart
     private const int Right = 12;
     private const int Top = 18;
     private const int Bottom = 34;
+    private const int GridLines = 4;
 
     /// <summary>Vertical columns over a time or category axis; labels thin out when there are many.</summary>
-    public static string Columns(string title, IReadOnlyList<ChartPoint> points, string colour, Func<double, string> format)
+    public static string Columns(
+        string title, IReadOnlyList<ChartPoint> points, string colour, Func<double, string> format, bool whole = true)
     {
         var svg = Begin(title, Width, Height);
         if (points.Count == 0 || points.All(p => p.Value <= 0))
             return Empty(svg, Width, Height);
-        var max = NiceMax(points.Max(p => p.Value));
+        var step = NiceStep(points.Max(p => p.Value) / GridLines, whole);
+        var max = step * GridLines;
         double plotW = Width - Left - Right, plotH = Height - Top - Bottom;
-        Grid(svg, max, plotW, plotH, format);
+        Grid(svg, step, plotW, plotH, format);
         var slot = plotW / points.Count;
         var barW = Math.Max(2, slot * 0.68);
         var labelEvery = (int)Math.Ceiling(points.Count / 12.0);
@@ -83,18 +86,25 @@ public static class SvgChart
         return svg.Append("</svg>").ToString();
     }
 
-    /// <summary>A round top for the value axis: 1, 2 or 5 times a power of ten.</summary>
-    public static double NiceMax(double max)
+    /// <summary>
+    /// The gap between grid lines: the smallest 1, 2 or 5 times a power of ten that is at least
+    /// <paramref name="least"/>, and a whole number for counts, so every axis label is a round figure.
+    /// </summary>
+    public static double NiceStep(double least, bool whole)
     {
-        if (max <= 0 || !double.IsFinite(max))
+        if (least <= 0 || !double.IsFinite(least))
             return 1;
-        var magnitude = Math.Pow(10, Math.Floor(Math.Log10(max)));
-        foreach (var step in new[] { 1.0, 2.0, 2.5, 5.0, 10.0 })
+        var magnitude = Math.Pow(10, Math.Floor(Math.Log10(least)));
+        var step = 10 * magnitude;
+        foreach (var m in new[] { 1.0, 2.0, 5.0 })
         {
-            if (step * magnitude >= max)
-                return step * magnitude;
+            if (m * magnitude >= least * (1 - 1e-9))
+            {
+                step = m * magnitude;
+                break;
+            }
         }
-        return 10 * magnitude;
+        return whole ? Math.Max(1, Math.Round(step)) : step;
     }
 
     private static StringBuilder Begin(string title, int width, int height) =>
@@ -107,15 +117,15 @@ public static class SvgChart
                 $"<text class=\"empty\" x=\"{width / 2}\" y=\"{height / 2}\" text-anchor=\"middle\">no reports yet</text></svg>")
             .ToString();
 
-    private static void Grid(StringBuilder svg, double max, double plotW, double plotH, Func<double, string> format)
+    private static void Grid(StringBuilder svg, double step, double plotW, double plotH, Func<double, string> format)
     {
-        for (int i = 0; i <= 4; i++)
+        for (int i = 0; i <= GridLines; i++)
         {
-            var y = Top + plotH - i * plotH / 4;
+            var y = Top + plotH - i * plotH / GridLines;
             svg.Append(CultureInfo.InvariantCulture,
                 $"<line class=\"grid\" x1=\"{Left}\" x2=\"{Left + plotW:0.#}\" y1=\"{y:0.#}\" y2=\"{y:0.#}\"/>");
             svg.Append(CultureInfo.InvariantCulture,
-                $"<text class=\"axis\" x=\"{Left - 6}\" y=\"{y + 4:0.#}\" text-anchor=\"end\">{Encode(format(max * i / 4))}</text>");
+                $"<text class=\"axis\" x=\"{Left - 6}\" y=\"{y + 4:0.#}\" text-anchor=\"end\">{Encode(format(step * i))}</text>");
         }
     }
 

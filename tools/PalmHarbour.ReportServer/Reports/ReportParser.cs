@@ -24,6 +24,8 @@ public static class ReportParser
         AllowTrailingCommas = false,
         ReadCommentHandling = JsonCommentHandling.Disallow,
         MaxDepth = 8,
+        // Two values for one member would let the stored text say other than what was counted.
+        AllowDuplicateProperties = false,
     };
 
     public static bool TryParse(ReportKind kind, ReadOnlySpan<byte> utf8, out ParsedReport? report, out string reason)
@@ -109,6 +111,8 @@ public static class ReportParser
             var missing = names >= 0 ? message[(names + "including:".Length)..].Trim().TrimEnd('.') : "";
             return $"missing member(s) at {path}: {missing}";
         }
+        if (message.Contains("Duplicate", StringComparison.OrdinalIgnoreCase))
+            return $"a member given twice at {path}";
         if (message.Contains("null values", StringComparison.Ordinal))
             return $"null is not allowed at {path}";
         if (message.Contains("could not be converted to", StringComparison.Ordinal))

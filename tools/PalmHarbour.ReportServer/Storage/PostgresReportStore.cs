@@ -23,5 +23,5 @@ public sealed class PostgresReportStore : SqlReportStore
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) =>
         await _source.OpenConnectionAsync(cancel);
 
-    public override ValueTask DisposeAsync() => _source.DisposeAsync();
+    protected override ValueTask DisposeCoreAsync() => _source.DisposeAsync();
 }

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Threading.Channels;
 using PalmHarbour.ReportServer.Reports;
 
 namespace PalmHarbour.ReportServer.Storage;
@@ -11,6 +12,12 @@ public abstract class SqlReportStore : IReportStore
 {
     private const long HourMs = 3_600_000;
     private const long DayMs = 86_400_000;
+    private const int MaxBatch = 256;
+
+    // Bounded: under more load than the database takes, requests wait here rather than memory growing.
+    private readonly Channel<PendingReport> _queue =
+        Channel.CreateBounded<PendingReport>(new BoundedChannelOptions(4096) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
+    private Task? _writer;
 
     public abstract string Description { get; }
 
@@ -19,7 +26,22 @@ public abstract class SqlReportStore : IReportStore
 
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken cancel);
 
-    public abstract ValueTask DisposeAsync();
+    /// <summary>
+    /// Set where the database takes one writer at a time (SQLite): writers then queue here instead of
+    /// spinning on the database's lock.
+    /// </summary>
+    protected SemaphoreSlim? WriteGate { get; init; }
+
+    /// <summary>Lets the writer finish what is queued, then closes the database.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        if (_writer is not null)
+            await _writer;
+        await DisposeCoreAsync();
+    }
+
+    protected abstract ValueTask DisposeCoreAsync();
 
     public virtual async Task InitializeAsync(CancellationToken cancel)
     {
@@ -48,32 +70,77 @@ public abstract class SqlReportStore : IReportStore
         ];
         foreach (var sql in schema)
             await Execute(db, null, sql, cancel);
+        _writer ??= Task.Run(WriteLoop, CancellationToken.None);
     }
 
+    /// <summary>
+    /// Queues the report for the writer and returns once it is committed. Reports that arrive together are
+    /// written in one transaction, so a burst costs one commit instead of one each.
+    /// </summary>
     public async Task AddAsync(ParsedReport report, DateTimeOffset receivedAt, CancellationToken cancel)
     {
-        var ms = receivedAt.ToUnixTimeMilliseconds();
-        await using var db = await OpenAsync(cancel);
-        await using var tx = await db.BeginTransactionAsync(cancel);
-        await Execute(db, tx,
-            """
-            INSERT INTO reports (received_ms, kind, install, body, ad_loc, ad_type, revenue, event_id, event_value, goods_id)
-            VALUES (@ms, @kind, @install, @body, @loc, @type, @revenue, @eventId, @eventValue, @goods)
-            """,
-            cancel,
-            ("ms", ms), ("kind", ReportKinds.Name(report.Kind)), ("install", report.InstallId), ("body", report.Body),
-            ("loc", report.AdLoc), ("type", report.AdType), ("revenue", report.Revenue),
-            ("eventId", report.EventId), ("eventValue", report.EventValue), ("goods", report.GoodsId));
-        if (!string.IsNullOrEmpty(report.InstallId))
+        var pending = new PendingReport(report, receivedAt.ToUnixTimeMilliseconds());
+        await _queue.Writer.WriteAsync(pending, cancel);
+        await pending.Done.Task.WaitAsync(cancel);
+    }
+
+    private async Task WriteLoop()
+    {
+        var batch = new List<PendingReport>(MaxBatch);
+        while (await _queue.Reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var next))
+                batch.Add(next);
+            try
+            {
+                await WriteBatch(batch);
+                foreach (var written in batch)
+                    written.Done.TrySetResult();
+            }
+            catch (Exception e)
+            {
+                foreach (var failed in batch)
+                    failed.Done.TrySetException(e);
+            }
+        }
+    }
+
+    private async Task WriteBatch(List<PendingReport> batch)
+    {
+        using var gate = await Gate(CancellationToken.None);
+        await using var db = await OpenAsync(CancellationToken.None);
+        await using var tx = await db.BeginTransactionAsync();
+        foreach (var (report, ms, _) in batch)
         {
             await Execute(db, tx,
                 """
-                INSERT INTO installs (install, first_ms, last_ms) VALUES (@install, @ms, @ms)
-                ON CONFLICT (install) DO UPDATE SET last_ms = excluded.last_ms
+                INSERT INTO reports (received_ms, kind, install, body, ad_loc, ad_type, revenue, event_id, event_value, goods_id)
+                VALUES (@ms, @kind, @install, @body, @loc, @type, @revenue, @eventId, @eventValue, @goods)
                 """,
-                cancel, ("install", report.InstallId), ("ms", ms));
+                CancellationToken.None,
+                ("ms", ms), ("kind", ReportKinds.Name(report.Kind)), ("install", report.InstallId), ("body", report.Body),
+                ("loc", report.AdLoc), ("type", report.AdType), ("revenue", report.Revenue),
+                ("eventId", report.EventId), ("eventValue", report.EventValue), ("goods", report.GoodsId));
+            if (!string.IsNullOrEmpty(report.InstallId))
+            {
+                await Execute(db, tx,
+                    """
+                    INSERT INTO installs (install, first_ms, last_ms) VALUES (@install, @ms, @ms)
+                    ON CONFLICT (install) DO UPDATE SET last_ms = excluded.last_ms
+                    """,
+                    CancellationToken.None, ("install", report.InstallId), ("ms", ms));
+            }
         }
-        await tx.CommitAsync(cancel);
+        await tx.CommitAsync();
+    }
+
+    private sealed record PendingReport(ParsedReport Report, long Ms)
+    {
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Deconstruct(out ParsedReport report, out long ms, out TaskCompletionSource done) =>
+            (report, ms, done) = (Report, Ms, Done);
     }
 
     public async Task<string?> GetSettingAsync(string name, CancellationToken cancel)
@@ -85,6 +152,7 @@ public abstract class SqlReportStore : IReportStore
 
     public async Task SetSettingAsync(string name, string value, CancellationToken cancel)
     {
+        using var gate = await Gate(cancel);
         await using var db = await OpenAsync(cancel);
         await Execute(db, null,
             "INSERT INTO settings (name, value) VALUES (@name, @value) ON CONFLICT (name) DO UPDATE SET value = excluded.value",
@@ -124,6 +192,19 @@ public abstract class SqlReportStore : IReportStore
             Events = await Events(db, cancel),
             Recent = await Recent(db, 50, cancel),
         };
+    }
+
+    private async Task<GateHold> Gate(CancellationToken cancel)
+    {
+        if (WriteGate is null)
+            return default;
+        await WriteGate.WaitAsync(cancel);
+        return new GateHold(WriteGate);
+    }
+
+    private readonly struct GateHold(SemaphoreSlim? gate) : IDisposable
+    {
+        public void Dispose() => gate?.Release();
     }
 
     private const string HeartbeatBuckets =
@@ -207,7 +288,7 @@ public abstract class SqlReportStore : IReportStore
     {
         var rows = new List<StoredReport>();
         await using var cmd = Command(db, null,
-            "SELECT id, received_ms, kind, install, body FROM reports ORDER BY id DESC LIMIT @count", ("count", (long)count));
+            "SELECT id, received_ms, kind, install, body FROM reports ORDER BY received_ms DESC, id DESC LIMIT @count", ("count", (long)count));
         await using var reader = await cmd.ExecuteReaderAsync(cancel);
         while (await reader.ReadAsync(cancel))
         {

@@ -11,6 +11,7 @@ public sealed class SqliteReportStore : SqlReportStore
 
     public SqliteReportStore(string path)
     {
+        WriteGate = new SemaphoreSlim(1, 1);
         _path = Path.GetFullPath(path);
         _connectionString = new SqliteConnectionStringBuilder
         {
@@ -47,7 +48,7 @@ public sealed class SqliteReportStore : SqlReportStore
         return db;
     }
 
-    public override ValueTask DisposeAsync()
+    protected override ValueTask DisposeCoreAsync()
     {
         // Pooled connections keep the file open (and its WAL beside it) until they are cleared.
         using var db = new SqliteConnection(_connectionString);
