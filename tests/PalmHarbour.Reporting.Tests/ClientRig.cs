@@ -24,7 +24,14 @@ internal sealed class ClientRig : IDisposable
         Preferences = preferences ?? new MemoryPreferences();
         Context = new EngineContext(new HeadlessPlatform(), new EngineOptions { Log = log, Preferences = Preferences, Seed = 3, CatchBehaviourExceptions = false });
         Context.Scenes.SetActiveScene(Context.Scenes.CreateScene("Boot"));
-        Host = new DesktopHost(Preferences, log) { ShowBreakNotice = () => BreakNotices++ };
+        Host = new DesktopHost(Preferences, log)
+        {
+            ShowBreakNotice = () =>
+            {
+                BreakNotices++;
+                BreakNoticeThreads.Add(Environment.CurrentManagedThreadId);
+            },
+        };
         Messages = new HostMessageDispatcher(log);
         Context.Loop.AddSystem(FramePhase.AsyncOperations, Messages);
         var services = Context.CreateObject("Trellis").AddComponent<HostServices>();
@@ -42,6 +49,9 @@ internal sealed class ClientRig : IDisposable
     public HostMessageDispatcher Messages { get; }
     public NetworkManager Network { get; }
     public int BreakNotices { get; private set; }
+
+    /// <summary>The threads the break reminder was shown on (the frame thread is the test's).</summary>
+    public List<int> BreakNoticeThreads { get; } = [];
 
     /// <summary>The longest single step so far, in milliseconds of wall time.</summary>
     public double MaxStepMs { get; private set; }

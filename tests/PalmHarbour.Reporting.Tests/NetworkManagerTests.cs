@@ -147,6 +147,8 @@ public sealed class NetworkManagerTests(ITestOutputHelper output) : IAsyncLifeti
             rig.StepFor(0.2);
         }
         Assert.Equal(2, rig.BreakNotices);
+        // The answers arrived on pool threads; the game heard of them on the frame thread.
+        Assert.All(rig.BreakNoticeThreads, id => Assert.Equal(Environment.CurrentManagedThreadId, id));
     }
 
     [Theory]
