@@ -237,6 +237,14 @@ public sealed class NetworkManagerTests(ITestOutputHelper output) : IAsyncLifeti
         Assert.Equal(1, rig.Lines("PostTrackData postData={", LogLevel.Debug));
     }
 
+    [Fact]
+    public void A_server_address_with_a_trailing_slash_reaches_the_same_paths()
+    {
+        using var rig = new ClientRig(_server.BaseUrl + "/");
+        rig.StepUntil(() => _server.On(Data).Count == 1 && _server.On(Kv).Count == 1);
+        Assert.Equal(2, _server.Requests.Count);
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/")]
     [InlineData("127.0.0.1:5080")]
