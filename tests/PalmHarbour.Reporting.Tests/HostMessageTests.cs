@@ -74,6 +74,7 @@ public sealed class HostMessageTests : IAsyncLifetime
     [InlineData("", null)]
     [InlineData("fast", null)]
     [InlineData("1,5", null)]
+    [InlineData("1\n2027-01-04 [ERROR] forged", null)]
     public void ChangeTimeScale_takes_only_finite_numbers_of_zero_or_more(string text, float? expected)
     {
         using var rig = new ClientRig("");
@@ -81,7 +82,8 @@ public sealed class HostMessageTests : IAsyncLifetime
         rig.Messages.Dispatch("NetworkManager", "ChangeTimeScale", text);
 
         Assert.Equal(expected ?? 1.25f, rig.Context.Time.TimeScale);
-        Assert.Equal(1, rig.Lines("@@@ ChangeTimeScale:" + text));
+        Assert.Equal(1, rig.Lines("@@@ ChangeTimeScale:" + text.Replace('\n', '?')));
+        Assert.DoesNotContain(rig.Log.Lines, l => l.Message.Contains('\n'));
         Assert.Equal(expected is null ? 1 : 0, rig.Lines("is not a finite number of 0 or more", LogLevel.Warning));
     }
 

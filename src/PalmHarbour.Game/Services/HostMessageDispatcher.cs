@@ -91,7 +91,7 @@ public sealed class HostMessageDispatcher : IFrameSystem
         argument ??= "";
         if (!_receivers.TryGetValue((objectName, method), out var receiver))
         {
-            _log.Warning($"host message refused: the game has no '{Printable(objectName)}.{Printable(method)}'");
+            _log.Warning($"host message refused: the game has no '{LogText.Printable(objectName)}.{LogText.Printable(method)}'");
             return false;
         }
         if (argument.Length > MaxArgumentLength)
@@ -113,16 +113,5 @@ public sealed class HostMessageDispatcher : IFrameSystem
     {
         while (_queue.TryDequeue(out var message))
             Dispatch(message.Object, message.Method, message.Argument);
-    }
-
-    // A name from outside goes into the log cut short and without control characters.
-    private static string Printable(string text)
-    {
-        var cut = text.Length > 64 ? text[..64] + "…" : text;
-        return string.Create(cut.Length, cut, static (span, s) =>
-        {
-            for (int i = 0; i < s.Length; i++)
-                span[i] = char.IsControl(s[i]) ? '?' : s[i];
-        });
     }
 }

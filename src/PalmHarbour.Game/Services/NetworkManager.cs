@@ -187,7 +187,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
     public void ChangeTimeScale(string timeScale)
     {
         timeScale ??= "";
-        var shown = timeScale.Length > 32 ? timeScale[..32] + "…" : timeScale;
+        var shown = LogText.Printable(timeScale, 32);
         _log.Info("@@@ ChangeTimeScale:" + shown);
         if (!float.TryParse(timeScale, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !float.IsFinite(scale) || scale < 0f)
         {
@@ -204,7 +204,6 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
         // Against the game clock, not a float sum: 20 s stay 20 s over an hour of play.
         if (Context.Time.Time >= _nextHeartbeat)
             Heartbeat();
-        // By index: a foreach over the array would still be fine, but this stays clear of any enumerator.
         for (int i = 0; i < _channels.Length; i++)
         {
             var channel = _channels[i];
@@ -313,7 +312,7 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>, IReportingCl
                 break;
         }
         if (_log.IsEnabled(LogLevel.Debug))
-            _log.Debug(route.SuccessLog + (text.Length > MaxLoggedAnswer ? text[..MaxLoggedAnswer] + "…" : text));
+            _log.Debug(route.SuccessLog + LogText.Printable(text, MaxLoggedAnswer));
     }
 
     private bool TryParse<T>(string text, out T value) where T : class
