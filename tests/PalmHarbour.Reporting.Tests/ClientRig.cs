@@ -60,9 +60,9 @@ internal sealed class ClientRig : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            var watch = Stopwatch.StartNew();
+            var started = Stopwatch.GetTimestamp();
             Context.Loop.Step(dt);
-            MaxStepMs = Math.Max(MaxStepMs, watch.Elapsed.TotalMilliseconds);
+            MaxStepMs = Math.Max(MaxStepMs, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
 

@@ -278,6 +278,18 @@ public sealed class NetworkManagerTests(ITestOutputHelper output) : IAsyncLifeti
         Assert.True(rig.MaxStepMs < 1000, $"a frame took {rig.MaxStepMs:F1} ms of work, against a 30 s server delay");
     }
 
+    [Fact]
+    public void Frames_with_reports_in_flight_allocate_nothing()
+    {
+        _server.AnswerOn(Data, new TestReportServer.Answer(Delay: TimeSpan.FromSeconds(30)));
+        _server.AnswerOn(Kv, new TestReportServer.Answer(Delay: TimeSpan.FromSeconds(30)));
+        using var rig = new ClientRig(_server.BaseUrl);
+        rig.StepUntil(() => _server.On(Data).Count == 1 && _server.On(Kv).Count == 1);
+        rig.Step(60);
+        // Ten seconds of play between heartbeats, with two requests waiting on the server.
+        Assert.Equal(0, AllocationMeter.SteadyBytes(() => rig.Step(200)));
+    }
+
     private static int FreePort()
     {
         var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
