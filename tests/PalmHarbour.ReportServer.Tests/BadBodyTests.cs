@@ -38,6 +38,7 @@ public sealed class BadBodyTests
         { ReportKind.Tracking, With(ReportBodies.Tracking("a"), b => b["data"]!["totalTime"] = "0"), "wrong type at $.data.totalTime" },
         { ReportKind.Tracking, ReportBodies.Heartbeat("a").ToJsonString(), "unknown member at $.userInfo" },
         { ReportKind.Payment, With(ReportBodies.Payment("a"), b => b["data"]!["amount"] = 5), "unknown member at $.data.amount" },
+        { ReportKind.Payment, With(ReportBodies.Payment("a"), b => b["data"]!["x\nFORGED LINE"] = 5), "unknown member at $.data['x?FORGED LINE']" },
         { ReportKind.OnlineKv, "{/* note */" + ReportBodies.OnlineKv("a").ToJsonString()[1..], "malformed JSON at $" },
     };
 
@@ -54,6 +55,7 @@ public sealed class BadBodyTests
         Assert.Equal(400, (int)answer["busCode"]!);
         Assert.Contains(reason, (string)answer["busMsg"]!, StringComparison.Ordinal);
         Assert.DoesNotContain("PalmHarbour.", (string)answer["busMsg"]!, StringComparison.Ordinal);
+        Assert.DoesNotContain((string)answer["busMsg"]!, char.IsControl);
         Assert.Empty(await server.App.GetReportsAsync());
     }
 

@@ -76,6 +76,8 @@ public sealed class ReportServerApp : IAsyncDisposable, IDisposable
             builder.Logging.SetMinimumLevel(options.LogLevel);
             // The framework's own request lines would be noise next to ours.
             builder.Logging.AddFilter("Microsoft.AspNetCore", options.LogLevel < LogLevel.Warning ? LogLevel.Warning : options.LogLevel);
+            // A failed start reaches the caller as an exception; the host's own copy of it is a page of stack.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
 
             var app = builder.Build();
             var state = new ServerState(

@@ -55,9 +55,9 @@ public static class DashboardPage
                 : SvgChart.Columns("Play time per day", playMinutes, "#f08a24",
                     m => m.ToString("0", CultureInfo.InvariantCulture) + " min", whole: true));
         Card(html, "Ad views by kind", "views · revenue reported by the ad network",
-            SvgChart.Bars("Ad views by kind", s.Ads.Select(a => new ChartPoint(AdKind(a.Loc, a.Type), a.Views, Money(a.Revenue))).ToArray(), "#e0527e", N));
+            SvgChart.Bars("Ad views by kind", Top(s.Ads.Select(a => new ChartPoint(AdKind(a.Loc, a.Type), a.Views, Money(a.Revenue))), keepOrder: true), "#e0527e", N));
         Card(html, "Purchases", "by product",
-            SvgChart.Bars("Purchases", s.Purchases.Select(p => new ChartPoint(p.Name.Length > 0 ? p.Name : "(none)", p.Count)).ToArray(), "#1b9e4b", N));
+            SvgChart.Bars("Purchases", Top(s.Purchases.Select(p => new ChartPoint(p.Name.Length > 0 ? p.Name : "(none)", p.Count))), "#1b9e4b", N));
         Card(html, "Buildings unlocked", "by content id",
             SvgChart.Columns("Buildings unlocked", Events(s.Events, "build_unlock"), "#0e9f9a", N));
         Card(html, "Resort levels reached", "by level",
@@ -66,7 +66,7 @@ public static class DashboardPage
         if (other.Length > 0)
         {
             Card(html, "Other tracked events", "by event id and value",
-                SvgChart.Bars("Other tracked events", other.Select(e => new ChartPoint($"{e.EventId} {e.Value}".Trim(), e.Count)).ToArray(), "#6b7a90", N));
+                SvgChart.Bars("Other tracked events", Top(other.Select(e => new ChartPoint($"{e.EventId} {e.Value}".Trim(), e.Count))), "#6b7a90", N));
         }
         html.Append("</section>");
 
@@ -148,8 +148,29 @@ public static class DashboardPage
     private static ChartPoint[] Hours(IReadOnlyList<TimeBucket> buckets) =>
         buckets.Select(b => new ChartPoint(b.Start.UtcDateTime.ToString("HH", CultureInfo.InvariantCulture) + "h", b.Count)).ToArray();
 
-    private static ChartPoint[] Events(IReadOnlyList<EventCount> events, string id) =>
+    // The names come from the reports: however many a sender makes up, a chart keeps a readable size.
+    public const int MostBars = 12;
+    public const int MostColumns = 60;
+
+    /// <summary>The largest rows, and the rest summed into one; rows as given when they are few and <paramref name="keepOrder"/>.</summary>
+    public static ChartPoint[] Top(IEnumerable<ChartPoint> points, bool keepOrder = false)
+    {
+        var given = points.ToArray();
+        if (keepOrder && given.Length <= MostBars)
+            return given;
+        var sorted = given.OrderByDescending(p => p.Value).ThenBy(p => p.Label, StringComparer.Ordinal).ToArray();
+        if (sorted.Length <= MostBars)
+            return sorted;
+        var rest = sorted[(MostBars - 1)..];
+        return [.. sorted[..(MostBars - 1)], new ChartPoint($"{rest.Length:#,0} others", rest.Sum(p => p.Value))];
+    }
+
+    /// <summary>One column per value of the event (in number order), the most frequent ones when there are many.</summary>
+    public static ChartPoint[] Events(IReadOnlyList<EventCount> events, string id) =>
         events.Where(e => e.EventId == id)
+            .OrderByDescending(e => e.Count)
+            .ThenBy(e => e.Value, StringComparer.Ordinal)
+            .Take(MostColumns)
             .OrderBy(e => long.TryParse(e.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : long.MaxValue)
             .ThenBy(e => e.Value, StringComparer.Ordinal)
             .Select(e => new ChartPoint(e.Value, e.Count))

@@ -61,7 +61,7 @@ public static class ReportParser
         }
         catch (JsonException e)
         {
-            reason = Describe(e);
+            reason = Printable(Describe(e));
             return false;
         }
         if (report.InstallId is { Length: > MaxInstallIdLength })
@@ -121,6 +121,24 @@ public static class ReportParser
         if (cut >= 0)
             message = message[..cut];
         return $"malformed JSON at {path}: {message}";
+    }
+
+    // The path holds member names from the body: no control characters (a line break would forge a log
+    // line) and no more than a line's worth of them.
+    private static string Printable(string reason)
+    {
+        const int Longest = 300;
+        var clean = new StringBuilder(Math.Min(reason.Length, Longest + 1));
+        foreach (var c in reason)
+        {
+            if (clean.Length == Longest)
+            {
+                clean.Append('…');
+                break;
+            }
+            clean.Append(char.IsControl(c) ? '?' : c);
+        }
+        return clean.ToString();
     }
 
     private static string Expected(string message) =>
