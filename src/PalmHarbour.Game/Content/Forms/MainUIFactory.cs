@@ -118,6 +118,8 @@ internal static class MainUIFactory
         screen.btnShop.Clicked += screen.OpenShop;
         screen.btnRemoveAd = EdgeButton(parent, "BtnRemoveAd", right: true, 2, IconNames.NoAds, "No Ads", Color.FromHex("#EB5757"));
         screen.btnRemoveAd.Clicked += screen.OpenRemoveAd;
+        // The shop is a placeholder popup until its pages exist: the buttons open it, launches do not.
+        screen.offerRemoveAdsOnOpen = false;
 
         screen.btnSearchPoint = EdgeButton(parent, "BtnSearchPoint", right: false, 0, IconNames.Magnifier, "Find", Color.FromHex("#2EAD6B"));
         screen.btnSearchPoint.Clicked += screen.SearchPoint;
