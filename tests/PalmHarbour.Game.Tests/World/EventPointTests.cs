@@ -1,6 +1,7 @@
 using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
+using PalmHarbour.Engine.UI.Sprites;
 using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Player;
@@ -81,7 +82,9 @@ public sealed class EventPointTests
         var point = plate.Point;
         Assert.Equal("300", point.moneyText!.Text);
         Assert.False(point.IsLocked);
-        Assert.Equal(world.Host.Text.GetText(UnlockPlateFactory.CaptionKey), point.captionText!.Text);
+        // The caption names what the plate opens, the picture shows it: the kitchen's next level.
+        Assert.Equal(world.Host.Text.GetText("厨房"), point.captionText!.Text);
+        Assert.Equal(IconNames.PlateUpgrade, point.iconBillboard!.Sprite);
         Assert.Equal(0, world.Count("没有找到对应的文本", LogLevel.Warning));
 
         plate.MoveTo(OnPlate);

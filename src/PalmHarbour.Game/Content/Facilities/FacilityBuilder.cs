@@ -63,7 +63,27 @@ public sealed class FacilityBuilder(ModelKit kit, FacilityCatalog catalog)
         if (layout.CameraFocus is { } focus)
             item.CameraFocusTrans = kit.Group(go.Transform, "CameraFocus", focus).Transform;
         factory.Build(new FacilityParts(item, look, kit, layout, points), definition.Level);
+        Shadow(look, layout);
         return item;
+    }
+
+    // An oval shadow over the facility's solid footprint, shown with its bought look.
+    private void Shadow(Transform look, FacilityLayout layout)
+    {
+        if (layout.Obstacles.Count == 0)
+            return;
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        foreach (var o in layout.Obstacles)
+        {
+            var hx = o.Size.X * 0.5f;
+            var hz = o.Size.Y * 0.5f;
+            minX = MathF.Min(minX, o.Center.X - hx);
+            maxX = MathF.Max(maxX, o.Center.X + hx);
+            minZ = MathF.Min(minZ, o.Center.Y - hz);
+            maxZ = MathF.Max(maxZ, o.Center.Y + hz);
+        }
+        var extents = new Vector2(MathF.Min((maxX - minX) * 0.6f, 2.5f), MathF.Min((maxZ - minZ) * 0.6f, 2.5f));
+        kit.Shadow(look, new Vector3((minX + maxX) * 0.5f, 0f, (minZ + maxZ) * 0.5f), extents, 0.28f);
     }
 
     /// <summary>

@@ -19,15 +19,18 @@ public sealed class PlantDecor : IDecorFactory
         {
             case "Palm":
                 Palm(kit, parent, decor.Color ?? Palette.Leaf);
+                kit.Shadow(parent, new Vector3(0.3f, 0f, 0f), new Vector2(1.5f, 1.5f), 0.22f);
                 break;
             case "Tree":
                 kit.Column(parent, "Trunk", Vector3.Zero, 0.16f, 1.4f, Palette.Trunk);
                 kit.Ball(parent, "Crown", new Vector3(0f, 2.1f, 0f), new Vector3(1.9f, 1.7f, 1.9f), decor.Color ?? Palette.Leaf);
                 kit.Ball(parent, "CrownTop", new Vector3(0.25f, 2.8f, -0.1f), new Vector3(1.2f, 1.1f, 1.2f), Palette.LeafLight);
+                kit.Shadow(parent, Vector3.Zero, new Vector2(1.1f, 1.1f), 0.25f);
                 break;
             case "Bush":
                 kit.Ball(parent, "Bush", new Vector3(0f, 0.35f, 0f), new Vector3(1f, 0.75f, 1f), decor.Color ?? Palette.Leaf);
                 kit.Ball(parent, "BushSide", new Vector3(0.35f, 0.3f, 0.2f), new Vector3(0.6f, 0.5f, 0.6f), Palette.LeafLight);
+                kit.Shadow(parent, new Vector3(0.1f, 0f, 0.05f), new Vector2(0.7f, 0.7f), 0.28f);
                 break;
             case "Flowers":
                 Flowers(kit, parent, decor.Length, decor.Color);
@@ -35,6 +38,7 @@ public sealed class PlantDecor : IDecorFactory
             case "Planter":
                 kit.Block(parent, "Box", Vector3.Zero, new Vector3(0.9f, 0.45f, 0.9f), Palette.WoodDark);
                 kit.Ball(parent, "Plant", new Vector3(0f, 0.75f, 0f), new Vector3(0.85f, 0.75f, 0.85f), decor.Color ?? Palette.Leaf);
+                kit.Shadow(parent, Vector3.Zero, new Vector2(0.65f, 0.65f), 0.3f);
                 break;
         }
     }
@@ -45,6 +49,8 @@ public sealed class PlantDecor : IDecorFactory
         "Tree" => [new Footprint(Vector2.Zero, new Vector2(0.6f, 0.6f))],
         "Bush" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
         "Planter" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
+        // Nobody walks through a flower bed.
+        "Flowers" => [new Footprint(Vector2.Zero, new Vector2(MathF.Max(decor.Length, 0.3f), 0.8f))],
         _ => [],
     };
 

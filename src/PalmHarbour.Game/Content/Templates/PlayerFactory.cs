@@ -65,7 +65,8 @@ public static class PlayerFactory
     // A white rim round a yellow disc at the feet; the avatar only turns about Y, so the discs stay flat.
     private static void Disc(ModelKit kit, Transform parent)
     {
-        var holder = kit.Group(parent, DiscName, new Vector3(0f, 0.014f, 0f));
+        // Above the room floors (FloorTop), which the avatar walks through at height 0.
+        var holder = kit.Group(parent, DiscName, new Vector3(0f, Rooms.RoomBuilder.FloorTop + 0.016f, 0f));
         kit.Shape(PrimitiveShape.Disc, holder.Transform, "Rim", Vector3.Zero, new Vector3(1.2f, 1f, 1.2f), s_discRim,
             isStatic: false, material: kit.Unlit(s_discRim));
         kit.Shape(PrimitiveShape.Disc, holder.Transform, "Fill", new Vector3(0f, 0.004f, 0f), new Vector3(1.02f, 1f, 1.02f), s_disc,
