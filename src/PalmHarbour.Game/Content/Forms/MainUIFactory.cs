@@ -39,6 +39,7 @@ internal static class MainUIFactory
         var star = LevelBar(t, screen);
         screen.adSpeedUpCutDownGo = CutDown(t);
         Buttons(t, screen);
+        TourSkip(t);
 
         // Coins and stars burst from the middle (the avatar) and fly into their counters; drawn over the rest.
         screen.uiMoneyParticle = Effect(t, "MoneyParticle", IconNames.Coin, coin, 10);
@@ -106,6 +107,22 @@ internal static class MainUIFactory
         FormKit.Label(text, "05:00", 38f, Color.White, outline: 3f).Alignment = TextAnchor.MiddleLeft;
         root.GameObject.SetActive(false);
         return root.GameObject;
+    }
+
+    // A small cue at the bottom centre while the camera is on a tour.
+    private static void TourSkip(Transform parent)
+    {
+        var holder = FormKit.Span(parent, "TourSkip", Vector2.Zero, Vector2.One);
+        var skip = holder.GameObject.AddComponent<TourSkipCue>();
+        var cue = FormKit.Pin(holder.Transform, "Cue", new Vector2(0.5f, 1f), new Vector2(560f, 64f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin));
+        var panel = FormKit.Panel(cue, PlateColor, 32f);
+        panel.BorderColor = PlateBorder;
+        panel.BorderWidth = 3f;
+        var text = FormKit.Span(cue.Transform, "Text", Vector2.Zero, Vector2.One);
+        skip.label = FormKit.Label(text, "Press any key to skip", 32f, Color.White, outline: 2f);
+        skip.label.RaycastTarget = false;
+        skip.cue = cue.GameObject;
+        cue.GameObject.SetActive(false);
     }
 
     // Settings, shop and remove ads down the right edge; the finder, the map and debug down the left, below

@@ -31,17 +31,18 @@ public static class UnlockPlateFactory
         var field = kit.Group(root.Transform, "ForceField", new Vector3(0f, 0.3f, 0f)).AddComponent<ParticleForceField>();
         field.KillRadius = 0.3f;
 
-        var money = Label(root.Transform, "MoneyText", new Vector3(0f, 0.03f, -0.45f), 0.8f, LabelFacing.FlatOnGround);
+        var money = Label(root.Transform, "MoneyText", new Vector3(0f, 0.03f, -0.5f), 0.9f, LabelFacing.FlatOnGround);
         money.Text = "0";
-        var caption = Label(root.Transform, "Caption", new Vector3(0f, 0.03f, 0.35f), 0.34f, LabelFacing.FlatOnGround);
+        var caption = Label(root.Transform, "Caption", new Vector3(0f, 0.03f, 0.3f), 0.46f, LabelFacing.FlatOnGround);
         caption.Text = CaptionKey;
 
-        var iconGo = kit.Group(root.Transform, "Icon", new Vector3(0f, 1.0f, 0.45f));
+        var iconGo = kit.Group(root.Transform, "Icon", new Vector3(0f, 1.3f, 0.5f));
         var icon = iconGo.AddComponent<IconBillboard>();
-        icon.Size = 1.15f;
+        icon.Size = 1.4f;
         icon.OnTop = true;
 
-        var star = kit.Group(root.Transform, "StarTextGo", new Vector3(0f, 0.02f, 0.1f));
+        // Where the price stands: a plate waiting for a level shows no price.
+        var star = kit.Group(root.Transform, "StarTextGo", new Vector3(0f, 0.02f, -0.45f));
         var starMesh = new CompositeMesh(kit.Context.Rendering);
         for (int i = 0; i < 5; i++)
             starMesh.Add(PrimitiveShape.Box, Vector3.Zero, new Vector3(0.18f, 0.02f, 0.9f), new Vector3(0f, i * 36f, 0f));
