@@ -21,9 +21,10 @@ internal static class PlateIcons
         .Circle(32, 32, 31, rim)
         .Circle(32, 32, 27, White);
 
+    // A bold arrow with a long, narrow shaft: "one level up" (a wide, short one reads as a house).
     public static Sprite Upgrade(string name) => Badge(name, GreenDark)
-        .Polygon(GreenDark, 32, 8, 54, 32, 42, 32, 42, 54, 22, 54, 22, 32, 10, 32)
-        .Polygon(Green, 32, 12, 49, 30, 39, 30, 39, 51, 25, 51, 25, 30, 15, 30)
+        .Polygon(GreenDark, 32, 6, 55, 29, 40, 29, 40, 57, 24, 57, 24, 29, 9, 29)
+        .Polygon(Green, 32, 10, 50, 27, 37, 27, 37, 54, 27, 54, 27, 27, 14, 27)
         .Build();
 
     public static Sprite Staff(string name) => Badge(name, BlueDark)

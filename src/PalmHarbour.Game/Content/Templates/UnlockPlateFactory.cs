@@ -33,7 +33,7 @@ public static class UnlockPlateFactory
 
         var money = Label(root.Transform, "MoneyText", new Vector3(0f, 0.03f, -0.5f), 0.9f, LabelFacing.FlatOnGround);
         money.Text = "0";
-        var caption = Label(root.Transform, "Caption", new Vector3(0f, 0.03f, 0.3f), 0.46f, LabelFacing.FlatOnGround);
+        var caption = Label(root.Transform, "Caption", new Vector3(0f, 0.03f, 0.28f), 0.56f, LabelFacing.FlatOnGround);
         caption.Text = CaptionKey;
 
         var iconGo = kit.Group(root.Transform, "Icon", new Vector3(0f, 1.3f, 0.5f));
