@@ -122,4 +122,35 @@ public sealed class DoorwayTests
         Assert.True(tried >= 8, $"only {tried} approaches could be tried");
         Assert.True(failures.Count == 0, $"{scene}: {failures.Count} of {tried} stalled: " + string.Join("; ", failures));
     }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void No_palm_top_hides_floor_the_player_can_stand_on(string scene)
+    {
+        // The camera looks north, pitched 52° down: a crown 3.4 m up hides the upper body of an avatar standing
+        // about 1.6 m north of it, within a metre or so.
+        const float crownHeight = 3.4f, hiddenAhead = 1.6f, hiddenRadius = 1f;
+        var (map, graph) = OpenMap(scene, allAreas: true);
+        var palms = map.Decor.Concat(map.Areas.SelectMany(a => a.Shown)).Where(d => d.Kind == "Palm").ToList();
+        var failures = new List<string>();
+        foreach (var palm in palms)
+        {
+            var crown = palm.Position + Vector3.Transform(new Vector3(0.3f, 0f, 0f) * palm.Scale, Rotation.Euler(0f, palm.Rotation, 0f));
+            var centre = crown + new Vector3(0f, 0f, hiddenAhead * palm.Scale * crownHeight / 3.4f);
+            for (float dx = -hiddenRadius; dx <= hiddenRadius; dx += 0.25f)
+            {
+                for (float dz = -hiddenRadius; dz <= hiddenRadius; dz += 0.25f)
+                {
+                    var p = centre + new Vector3(dx, 0f, dz);
+                    if (dx * dx + dz * dz <= hiddenRadius * hiddenRadius && graph.IsWalkable(p, NavTags.GroundMask))
+                    {
+                        failures.Add($"the palm at {palm.Position} hides {p}");
+                        dx = dz = float.MaxValue;
+                    }
+                }
+            }
+        }
+        Assert.True(palms.Count > 0 || scene == MapScenes.Map1);
+        Assert.True(failures.Count == 0, $"{scene}: " + string.Join("; ", failures));
+    }
 }

@@ -45,7 +45,7 @@ public sealed class PlantDecor : IDecorFactory
 
     public IEnumerable<Footprint> Obstacles(DecorDefinition decor) => decor.Kind switch
     {
-        "Palm" => [new Footprint(Vector2.Zero, new Vector2(0.5f, 0.5f))],
+        "Palm" => [new Footprint(Vector2.Zero, new Vector2(0.5f, 0.5f)), CrownCover(decor)],
         "Tree" => [new Footprint(Vector2.Zero, new Vector2(0.6f, 0.6f))],
         "Bush" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
         "Planter" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
@@ -53,6 +53,18 @@ public sealed class PlantDecor : IDecorFactory
         "Flowers" => [new Footprint(Vector2.Zero, new Vector2(MathF.Max(decor.Length, 0.3f), 0.8f))],
         _ => [],
     };
+
+    /// <summary>How far north of its crown a palm's leaves hide a standing avatar from the game camera (which looks north, 52° down).</summary>
+    public const float CrownCoverAhead = 1.6f;
+
+    // The ground where the crown would hide the avatar's upper body is kept off the walkable floor, so the
+    // avatar never vanishes under the leaves. The box is square to the world (the camera's view), whichever
+    // way the palm is turned.
+    private static Footprint CrownCover(DecorDefinition decor)
+    {
+        var ahead = Vector3.Transform(new Vector3(0f, 0f, CrownCoverAhead), Rotation.Euler(0f, -decor.Rotation, 0f));
+        return new Footprint(new Vector2(0.3f + ahead.X, ahead.Z), new Vector2(2f, 2f), -decor.Rotation);
+    }
 
     private static void Palm(ModelKit kit, Transform parent, Color leaf)
     {
