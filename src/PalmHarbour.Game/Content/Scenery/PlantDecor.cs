@@ -49,8 +49,6 @@ public sealed class PlantDecor : IDecorFactory
         "Tree" => [new Footprint(Vector2.Zero, new Vector2(0.6f, 0.6f))],
         "Bush" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
         "Planter" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
-        // Nobody walks through a flower bed.
-        "Flowers" => [new Footprint(Vector2.Zero, new Vector2(MathF.Max(decor.Length, 0.3f), 0.8f))],
         _ => [],
     };
 
