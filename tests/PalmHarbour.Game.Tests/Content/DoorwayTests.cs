@@ -3,6 +3,7 @@ using PalmHarbour.Engine.Mathematics;
 using PalmHarbour.Engine.Navigation;
 using PalmHarbour.Game.Content;
 using PalmHarbour.Game.Content.Format;
+using PalmHarbour.Game.Content.Rooms;
 using PalmHarbour.Game.Player;
 
 namespace PalmHarbour.Game.Tests.Content;
@@ -58,6 +59,14 @@ public sealed class DoorwayTests
                 };
                 yield return new Doorway($"{room.Name} {door.Side} door at {door.At}",
                     room.Position + Vector3.Transform(centre, turn), Vector3.Transform(inward, turn), Vector3.Transform(along, turn), door.Width);
+            }
+            // The elevator's opening in the wall across the room: "in" is towards the cabin.
+            if (room.Elevator is { } elevator)
+            {
+                var opening = ElevatorBuilder.OpeningCentre(elevator);
+                var towardCabin = elevator.CabinCenter.Z > opening.Z ? Vector3.UnitZ : -Vector3.UnitZ;
+                yield return new Doorway($"{room.Name} elevator opening", room.Position + Vector3.Transform(opening with { Y = 0f }, turn),
+                    Vector3.Transform(towardCabin, turn), Vector3.Transform(Vector3.UnitX, turn), ElevatorBuilder.OpeningWidth);
             }
         }
     }
