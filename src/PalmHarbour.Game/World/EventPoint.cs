@@ -88,6 +88,9 @@ public sealed class EventPoint : Behaviour
             Log.Error("表中没有此ID:" + id + "。请检查表或者场景物品脚本");
         _playerControl = SystemManager.GetSystem<GameSystem>()?.GetPlayer();
         _tr = Transform;
+        // The plate is round, but its picture, price and caption are laid out for the camera, which looks
+        // north: a plate inside a room turned round must not stand on its head.
+        _tr.Rotation = Quaternion.Identity;
         _playerTr = _playerControl.Exists() ? _playerControl!.Transform : null;
         _timer = 0f;
         _isPlayerAtPointInit = _playerTr is not null && Vector3.Distance(_playerTr.Position, _tr.Position) <= GameConstant.UNLOCK_RANGE;

@@ -21,10 +21,13 @@ internal static class PlateIcons
         .Circle(32, 32, 31, rim)
         .Circle(32, 32, 27, White);
 
-    // A bold arrow with a long, narrow shaft: "one level up" (a wide, short one reads as a house).
+    // A bold arrow with a long, narrow shaft: "one level up" (a wide, short one reads as a house). Polygons
+    // are filled convex, so head and shaft are separate shapes.
     public static Sprite Upgrade(string name) => Badge(name, GreenDark)
-        .Polygon(GreenDark, 32, 6, 55, 29, 40, 29, 40, 57, 24, 57, 24, 29, 9, 29)
-        .Polygon(Green, 32, 10, 50, 27, 37, 27, 37, 54, 27, 54, 27, 27, 14, 27)
+        .Rect(23, 26, 18, 32, GreenDark, 2)
+        .Polygon(GreenDark, 32, 5, 56, 30, 8, 30)
+        .Rect(26, 27, 12, 28, Green, 1)
+        .Polygon(Green, 32, 9.5f, 50.5f, 28, 13.5f, 28)
         .Build();
 
     public static Sprite Staff(string name) => Badge(name, BlueDark)
@@ -132,7 +135,8 @@ internal static class PlateIcons
         .Build();
 
     public static Sprite Grill(string name) => Badge(name, RedDark)
-        .Polygon(Flame, 22, 34, 27, 14, 32, 26, 37, 12, 42, 34)
+        .Polygon(Flame, 20, 34, 26, 14, 32, 34)
+        .Polygon(Flame, 30, 34, 37, 11, 44, 34)
         .Rect(12, 32, 40, 6, SteelDark, 2)
         .Rect(16, 38, 32, 8, Ink, 3)
         .Line(20, 46, 16, 56, 3, SteelDark)

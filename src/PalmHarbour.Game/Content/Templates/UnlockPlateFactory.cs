@@ -36,7 +36,7 @@ public static class UnlockPlateFactory
         var caption = Label(root.Transform, "Caption", new Vector3(0f, 0.03f, 0.28f), 0.56f, LabelFacing.FlatOnGround);
         caption.Text = CaptionKey;
 
-        var iconGo = kit.Group(root.Transform, "Icon", new Vector3(0f, 1.3f, 0.5f));
+        var iconGo = kit.Group(root.Transform, "Icon", new Vector3(0f, 1.75f, 0.55f));
         var icon = iconGo.AddComponent<IconBillboard>();
         icon.Size = 1.4f;
         icon.OnTop = true;
