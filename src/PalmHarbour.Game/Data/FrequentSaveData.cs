@@ -17,7 +17,12 @@ public sealed class FrequentSaveData : SaveData
 
     [SerializeMember] private Dictionary<EnumCurrency, float>? CurrencyDict;
 
+    private bool _awaitingPatch;
+
     private Dictionary<EnumCurrency, float> Balances => CurrencyDict ??= [];
+
+    /// <summary>A new player's record is stored once the patch has come (or failed), so the first write holds the starting money.</summary>
+    public override bool IsAwaitingStartValues => _awaitingPatch;
 
     /// <summary>The balances by currency.</summary>
     public IReadOnlyDictionary<EnumCurrency, float> Currencies => Balances;
@@ -41,7 +46,8 @@ public sealed class FrequentSaveData : SaveData
     public override void InitSaveData()
     {
         CurrencyDict = [];
-        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded), null);
+        _awaitingPatch = true;
+        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded, OnPatchFailed), null);
     }
 
     public override void LoadDone()
@@ -64,8 +70,12 @@ public sealed class FrequentSaveData : SaveData
             Balances[currency] = amount;
     }
 
+    private void OnPatchFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>
+        _awaitingPatch = false;
+
     private void OnPatchLoaded(string assetName, object asset, float duration, object? userData)
     {
+        _awaitingPatch = false;
         var text = (asset as TextAsset)?.Text;
         if (string.IsNullOrWhiteSpace(text))
             return;

@@ -27,7 +27,9 @@ internal sealed class GameScenario : IDisposable
     /// <param name="records">Stored records to start with: key (record class name) → stored JSON.</param>
     /// <param name="assets">Text assets to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
     /// <param name="isOverSea">The build kind; null keeps boot.json's (abroad).</param>
-    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null)
+    /// <param name="saveStatus">What the game is told about its save; null: the real database's status.</param>
+    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null,
+        ISaveStatus? saveStatus = null)
     {
         ResetStatics();
         DataDir = Directory.CreateTempSubdirectory("ph-shell").FullName;
@@ -43,6 +45,7 @@ internal sealed class GameScenario : IDisposable
             Log = Log,
             Records = _storage.Records,
             Preferences = _storage.Preferences,
+            SaveStatus = saveStatus ?? _storage,
             CatchBehaviourExceptions = false,
         });
         foreach (var (name, text) in assets ?? new Dictionary<string, string>())

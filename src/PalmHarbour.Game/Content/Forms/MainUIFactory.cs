@@ -23,6 +23,9 @@ internal static class MainUIFactory
 
     public const float ButtonSize = 112f;
 
+    /// <summary>How far above the bottom edge the tour's skip cue stands: clear of the save notice.</summary>
+    public const float TourSkipLift = 150f;
+
     /// <summary>Vertical step between two buttons of a column (button and caption).</summary>
     public const float ButtonStep = 158f;
 
@@ -38,6 +41,7 @@ internal static class MainUIFactory
         var coin = MoneyBar(t, screen);
         var star = LevelBar(t, screen);
         screen.adSpeedUpCutDownGo = CutDown(t);
+        screen.saveNoticeGo = SaveNotice(t);
         Buttons(t, screen);
         TourSkip(t);
 
@@ -109,12 +113,30 @@ internal static class MainUIFactory
         return root.GameObject;
     }
 
-    // A small cue at the bottom centre while the camera is on a tour.
+    // Along the bottom edge, clear of the buttons: why progress is not being saved and what to do.
+    private static GameObject SaveNotice(Transform parent)
+    {
+        var root = FormKit.Pin(parent, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(1180f, 104f), new Vector2(0.5f, 1f), new Vector2(0f, -30f));
+        var image = FormKit.Panel(root, new Color(0.45f, 0.12f, 0.1f, 0.88f), 30f);
+        image.BorderColor = FormKit.Sun;
+        image.BorderWidth = 4f;
+        var icon = FormKit.Pin(root.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 0.5f), new Vector2(24f, 0f));
+        FormKit.Panel(icon, FormKit.Sun, 32f);
+        var mark = FormKit.Span(icon.Transform, "Mark", Vector2.Zero, Vector2.One);
+        FormKit.Label(mark, "!", 52f, FormKit.Ink);
+        var text = FormKit.Span(root.Transform, MainUI.SaveNotice.TextPath, new Vector2(0.09f, 0.06f), new Vector2(0.98f, 0.94f));
+        var label = FormKit.Label(text, "", 32f, Color.White, outline: 2f);
+        label.Alignment = TextAnchor.MiddleLeft;
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    // A small cue at the bottom centre while the camera is on a tour, above the save notice's place.
     private static void TourSkip(Transform parent)
     {
         var holder = FormKit.Span(parent, "TourSkip", Vector2.Zero, Vector2.One);
         var skip = holder.GameObject.AddComponent<TourSkipCue>();
-        var cue = FormKit.Pin(holder.Transform, "Cue", new Vector2(0.5f, 1f), new Vector2(560f, 64f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin));
+        var cue = FormKit.Pin(holder.Transform, "Cue", new Vector2(0.5f, 1f), new Vector2(560f, 64f), new Vector2(0.5f, 1f), new Vector2(0f, -TourSkipLift));
         var panel = FormKit.Panel(cue, PlateColor, 32f);
         panel.BorderColor = PlateBorder;
         panel.BorderWidth = 3f;
