@@ -141,7 +141,7 @@ internal static class MainUIFactory
         panel.BorderColor = PlateBorder;
         panel.BorderWidth = 3f;
         var text = FormKit.Span(cue.Transform, "Text", Vector2.Zero, Vector2.One);
-        skip.label = FormKit.Label(text, "Press any key to skip", 32f, Color.White, outline: 2f);
+        skip.label = FormKit.Label(text, "Press any key or click to skip", 32f, Color.White, outline: 2f);
         skip.label.RaycastTarget = false;
         skip.cue = cue.GameObject;
         cue.GameObject.SetActive(false);
