@@ -84,7 +84,13 @@ public static class GameScenes
             follow.distance = map.followDistance;
         }
 
-        new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
+        var guide = new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
+        guide.arrowGo = map.arrowGo;
+        guide.getFoodPos = map.getFoodPos;
+        guide.getGasPos = map.getGasPos;
+        var compass = GuideCompassFactory.Build(context, map.arrowGo?.Transform.Parent);
+        compass.arrow = map.arrowGo;
+        compass.player = game.player?.Transform;
         var overlays = new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
         overlays.InGameUIPrefabDict = InGameUITemplates.Build(context);
         return root;

@@ -239,7 +239,8 @@ public sealed class MainUITests
     [Fact]
     public void On_map_2_abroad_a_real_shop_offers_ad_removal_with_the_screen_unless_the_player_is_vip_or_the_guide_runs()
     {
-        using (var game = new GameScenario())
+        // The offer waits until the guide's first step is over.
+        using (var game = new GameScenario(GameScenario.PastTheGuide))
         {
             var screen = Screen(game);
             screen.offerRemoveAdsOnOpen = true;

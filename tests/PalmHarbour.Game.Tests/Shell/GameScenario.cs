@@ -60,6 +60,12 @@ internal sealed class GameScenario : IDisposable
         });
     }
 
+    /// <summary>The record of a player on the beach resort who has finished the guide's main chain.</summary>
+    public static IReadOnlyDictionary<string, string> PastTheGuide { get; } = new Dictionary<string, string>
+    {
+        ["BasicParaSaveData"] = """{"_completeGuideIds":[],"_doubleEarnAdCount":0,"_guideStepId":0,"_musicSwitch":true,"_recruitAdWatchCount":0,"_soundSwitch":true,"_today":-1,"_totalAdCount":0,"_curMapId":2,"_isShowPraise":false,"_hotelLevel":1}""",
+    };
+
     public string DataDir { get; }
     public Logger Log { get; }
     public MemoryLogSink LogLines { get; } = new();
