@@ -23,8 +23,8 @@ internal static class MainUIFactory
 
     public const float ButtonSize = 112f;
 
-    /// <summary>How far above the bottom edge the tour's skip cue stands: clear of the save notice.</summary>
-    public const float TourSkipLift = 150f;
+    /// <summary>How far below the top edge the tour's skip cue stands: under the level bar, clear of the guide's panel and the save notice at the bottom.</summary>
+    public const float TourSkipDrop = 150f;
 
     /// <summary>Vertical step between two buttons of a column (button and caption).</summary>
     public const float ButtonStep = 158f;
@@ -131,12 +131,12 @@ internal static class MainUIFactory
         return root.GameObject;
     }
 
-    // A small cue at the bottom centre while the camera is on a tour, above the save notice's place.
+    // A small cue at the top centre, under the level bar, while the camera is on a tour.
     private static void TourSkip(Transform parent)
     {
         var holder = FormKit.Span(parent, "TourSkip", Vector2.Zero, Vector2.One);
         var skip = holder.GameObject.AddComponent<TourSkipCue>();
-        var cue = FormKit.Pin(holder.Transform, "Cue", new Vector2(0.5f, 1f), new Vector2(560f, 64f), new Vector2(0.5f, 1f), new Vector2(0f, -TourSkipLift));
+        var cue = FormKit.Pin(holder.Transform, "Cue", new Vector2(0.5f, 0f), new Vector2(560f, 64f), new Vector2(0.5f, 0f), new Vector2(0f, TourSkipDrop));
         var panel = FormKit.Panel(cue, PlateColor, 32f);
         panel.BorderColor = PlateBorder;
         panel.BorderWidth = 3f;
