@@ -31,6 +31,9 @@ public sealed record BootOptions
     /// <summary>The reporting server's base URL; null or empty: reports are logged, not sent.</summary>
     public string? ReportUrl { get; init; }
 
+    /// <summary>The ad network's key, unit ids and behaviour; null: the defaults.</summary>
+    public Services.Ads.AdSdkSettings? AdSdk { get; init; }
+
     /// <summary>How reports travel; null: HTTP.</summary>
     public IReportTransport? ReportTransport { get; init; }
 }

@@ -6,6 +6,7 @@ using PalmHarbour.Game.Content.Forms;
 using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Services;
+using PalmHarbour.Game.Services.Ads;
 using Trellis;
 using Trellis.Runtime;
 
@@ -107,6 +108,49 @@ public sealed class GameBoot
         return go;
     }
 
+    /// <summary>
+    /// The ad component with the helper of the build: abroad, the mediation SDK (the simulated network) behind
+    /// <see cref="OverSeaAdHelper"/>; at home, <see cref="InternalAdHelper"/>, which never shows an ad.
+    /// </summary>
+    private static void AddAds(GameObject framework, BootConfig config, BootOptions options)
+    {
+        var ads = framework.AddComponent<AdComponent>();
+        var autoLoad = new List<bool>();
+        var intervals = new List<int>();
+        foreach (var setting in config.Ads)
+        {
+            if (!Enum.TryParse<Trellis.Ad.AdType>(setting.Type, out var type))
+                continue;
+            var index = (int)type;
+            while (autoLoad.Count <= index)
+            {
+                autoLoad.Add(false);
+                intervals.Add(0);
+            }
+            autoLoad[index] = setting.AutoLoad;
+            intervals[index] = setting.Interval;
+        }
+        ads.IsAutoLoadSettings = autoLoad;
+        ads.AutoLoadIntervalSettings = intervals;
+        // The helper is the one placed in the scene: no type name resolves.
+        ads.AdHelperTypeName = "";
+        var helperObject = new GameObject("Ad Helper", framework.Transform);
+        if (options.IsOverSea ?? config.IsOverSea)
+        {
+            var settings = options.AdSdk ?? new AdSdkSettings();
+            var sdk = framework.AddComponent<SimulatedMediationSdk>();
+            sdk.Settings = settings;
+            var helper = helperObject.AddComponent<OverSeaAdHelper>();
+            helper.Sdk = sdk;
+            helper.Settings = settings;
+            ads.CustomAdHelper = helper;
+        }
+        else
+        {
+            ads.CustomAdHelper = helperObject.AddComponent<InternalAdHelper>();
+        }
+    }
+
     private static void AddComponents(GameObject framework, BootConfig config, BootOptions options)
     {
         var baseComponent = framework.AddComponent<BaseComponent>();
@@ -149,6 +193,7 @@ public sealed class GameBoot
         if (options.Language is { } language)
             text.SystemLanguage = language;
         ui.TextLocalizer = text;
+        AddAds(framework, config, options);
         if (options.Clock is { } clock)
             framework.AddComponent<GameClockComponent>().Clock = clock;
     }

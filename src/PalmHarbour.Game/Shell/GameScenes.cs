@@ -6,6 +6,7 @@ using PalmHarbour.Game.Overlays;
 using PalmHarbour.Game.Player;
 using PalmHarbour.Game.Progression;
 using PalmHarbour.Game.Services;
+using PalmHarbour.Game.Services.Ads;
 
 namespace PalmHarbour.Game.Shell;
 
@@ -68,8 +69,9 @@ public static class GameScenes
             game.Reporting = network;
             game.InterstitialCooldown = new NetworkCooldown(network);
         }
-        // Ad objects come with the map's ad points; until a map provides them the dictionary stays empty.
-        game.adObjDict = [];
+        if (MyGameEntry.ADOrNull?.Helper is OverSeaAdHelper { Sdk: { } sdk } adHelper)
+            game.InterstitialAds = new SdkInterstitialAds(sdk, adHelper.INTER_UNIT_ID);
+        game.adObjDict = AdObjectModels.Build(context, root.Transform);
         if (map.Player is { } player)
         {
             player.joystick ??= Joystick.Create(context, context.Ui.MasterCanvas.Transform);

@@ -60,11 +60,12 @@ public sealed class MyGameEntry : Behaviour
 
     public static UIComponent UI => Require(s_UI, nameof(UI));
 
-    /// <summary>
-    /// The ad component. The ad network's component is not part of the boot scene yet, so this stays null;
-    /// the ad work fills it (with its own component type) in the same place of the start order.
-    /// </summary>
-    public static TrellisComponent? AD { get; private set; }
+    private static AdComponent? s_AD;
+
+    public static AdComponent AD => Require(s_AD, nameof(AD));
+
+    /// <summary>The ad component, or null in a boot scene without one (tests of other parts).</summary>
+    public static AdComponent? ADOrNull => s_AD;
 
     public static ConfigDataComponent ConfigData => Require(s_ConfigData, nameof(ConfigData));
 
@@ -90,7 +91,7 @@ public sealed class MyGameEntry : Behaviour
         s_Setting = null;
         s_Sound = null;
         s_UI = null;
-        AD = null;
+        s_AD = null;
         s_ConfigData = null;
         s_Save = null;
         s_Text = null;
@@ -115,7 +116,7 @@ public sealed class MyGameEntry : Behaviour
         s_Setting = GameEntry.GetComponent<SettingComponent>();
         s_Sound = GameEntry.GetComponent<SoundComponent>();
         s_UI = GameEntry.GetComponent<UIComponent>();
-        AD = null;
+        s_AD = GameEntry.GetComponent<AdComponent>();
         s_ConfigData = GameEntry.GetComponent<ConfigDataComponent>();
         s_Save = GameEntry.GetComponent<SaveComponent>();
         s_Text = GameEntry.GetComponent<TextComponent>();

@@ -1,0 +1,27 @@
+namespace Trellis.Ad;
+
+/// <summary>A shown ad was closed (or a VIP skipped it). Pooled: made, delivered to the handlers at once, then released.</summary>
+public sealed class WatchAdSuccessFrameWorkEventArgs : TrellisEventArgs
+{
+    public object? Userdata { get; private set; }
+
+    public int AdId { get; private set; }
+
+    public int AdType { get; private set; }
+
+    public static WatchAdSuccessFrameWorkEventArgs Create(object? userdata, int adId, int adType)
+    {
+        var e = ReferencePool.Acquire<WatchAdSuccessFrameWorkEventArgs>();
+        e.Userdata = userdata;
+        e.AdId = adId;
+        e.AdType = adType;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        Userdata = null;
+        AdId = 0;
+        AdType = 0;
+    }
+}
