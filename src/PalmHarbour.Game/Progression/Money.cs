@@ -317,11 +317,13 @@ public sealed partial class Money : Behaviour
         {
             Log.Debug("isPaidVip = " + isPaidVip + "\n有无广告缓存 = " + isReady + "\n 广告倒计时CD = " + true);
             needLoadInter = false;
-            if (isEmpty)
+            if (isEmpty && InterstitialGate.MayInterrupt())
                 MyGameEntry.UI.OpenUIForm(Constant.UI.UIPopup_InterReward);
             return;
         }
         needLoadInter = true;
+        if (isEmpty)
+            Log.Debug("no interstitial: isPaidVip = {0}, ready = {1}, or the cool-down still runs", isPaidVip, isReady);
         if (isEmpty && !isReady && canLoadInter)
         {
             ads.LoadInterstitial(ads.InterUnitId);
