@@ -142,7 +142,7 @@ public sealed class AdTests
         Assert.Equal("timeout", loadError);
         Assert.Equal((id, 4), (rewardId, rewardPlacement));
         Assert.False(ads.IsLoaded(AdType.Reward)); // the watch consumed the auto-loaded ad
-        Assert.True(host.Logged("=======OnLoadAdSuccess=====", PalmHarbour.Engine.Logging.LogLevel.Debug));
+        Assert.True(host.Logged("<color=#888888>=======OnLoadAdSuccess=====</color>", PalmHarbour.Engine.Logging.LogLevel.Debug));
     }
 
     private static (AdManager, CountingHelper) NewManager()
