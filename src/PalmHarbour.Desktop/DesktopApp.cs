@@ -9,6 +9,7 @@ using PalmHarbour.Engine.Raylib;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Game.Autoplay;
 using PalmHarbour.Game.Screens;
+using PalmHarbour.Game.Services.Ads;
 using PalmHarbour.Game.Shell;
 
 namespace PalmHarbour.Desktop;
@@ -102,7 +103,7 @@ public static class DesktopApp
                 host.HideSplash = splash.Destroy;
             }
             host.ShowBreakNotice = () => BreakNotice.Show(context);
-            if (!Boot(context, options, language, window is null ? null : settings.TargetFrameRate, host, options.ReportUrl ?? settings.ReportUrl))
+            if (!Boot(context, options, language, window is null ? null : settings.TargetFrameRate, host, options.ReportUrl ?? settings.ReportUrl, settings.AdSdk))
             {
                 context.Shutdown();
                 return ExitFailure;
@@ -130,7 +131,7 @@ public static class DesktopApp
     public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null;
 
     // The game's boot scene: the procedure chain takes it from the loading view into the stored map.
-    private static bool Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, DesktopHost host, string reportUrl)
+    private static bool Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, DesktopHost host, string reportUrl, AdSdkSettings adSdk)
     {
         if (reportUrl.Length > 0)
             context.Log.Info($"reports go to {reportUrl}");
@@ -143,6 +144,7 @@ public static class DesktopApp
                 FrameRate = frameRate,
                 Host = host,
                 ReportUrl = reportUrl,
+                AdSdk = adSdk,
             }).HostMessages;
             return true;
         }

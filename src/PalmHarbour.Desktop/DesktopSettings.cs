@@ -1,6 +1,7 @@
 using System.Text.Json;
 using PalmHarbour.Engine.Raylib;
 using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Services.Ads;
 
 namespace PalmHarbour.Desktop;
 
@@ -28,6 +29,9 @@ public sealed record DesktopSettings
 
     /// <summary>The store page the rating popup opens ("appStoreUrl"); null: none.</summary>
     public Uri? AppStoreUrl { get; init; }
+
+    /// <summary>The ad network's key, unit ids and load failure rate ("adSdkKey", "rewardUnitId", "interUnitId", "adLoadFailureRate").</summary>
+    public AdSdkSettings AdSdk { get; init; } = new();
 
     public static DesktopSettings Load(string path, Action<string> warn)
     {
@@ -151,9 +155,38 @@ public sealed record DesktopSettings
             return fallback;
         }
 
+        string Text(string key, string fallback, Func<string, bool> valid, string rule)
+        {
+            if (!root.TryGetProperty(key, out var v))
+                return fallback;
+            if (v.ValueKind == JsonValueKind.String && v.GetString() is { } text && valid(text))
+                return text;
+            // The value itself is not repeated: it may be a secret.
+            problems.Add($"\"{key}\" must be {rule}");
+            return fallback;
+        }
+
+        float Rate(string key, float fallback)
+        {
+            if (!root.TryGetProperty(key, out var v))
+                return fallback;
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var n) && n is >= 0 and <= 1)
+                return (float)n;
+            problems.Add($"\"{key}\" must be a number from 0 to 1");
+            return fallback;
+        }
+
+        var ads = d.AdSdk with
+        {
+            SdkKey = Text("adSdkKey", d.AdSdk.SdkKey, t => t.Length > 0 && t.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'), "letters, digits and underscores"),
+            RewardUnitId = Text("rewardUnitId", d.AdSdk.RewardUnitId, AdSdkSettings.IsUnitId, "16 lowercase hexadecimal digits"),
+            InterUnitId = Text("interUnitId", d.AdSdk.InterUnitId, AdSdkSettings.IsUnitId, "16 lowercase hexadecimal digits"),
+            LoadFailureRate = Rate("adLoadFailureRate", d.AdSdk.LoadFailureRate),
+        };
         var store = Url("appStoreUrl", d.AppStoreUrl?.OriginalString ?? "");
         return new DesktopSettings
         {
+            AdSdk = ads,
             ReportUrl = Url("reportUrl", d.ReportUrl),
             ReportAdTimes = Count("reportAdTimes", d.ReportAdTimes),
             AppStoreUrl = store.Length > 0 ? new Uri(store) : null,

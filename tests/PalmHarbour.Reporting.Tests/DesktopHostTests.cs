@@ -126,6 +126,21 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{}", Game.Services.Ads.AdSdkSettings.DefaultSdkKey, "3f9a1c7e5b2d8046", 0.1f, false)]
+    [InlineData("{\"adSdkKey\": \"Other_Key9\", \"rewardUnitId\": \"0123456789abcdef\", \"adLoadFailureRate\": 0.5}", "Other_Key9", "0123456789abcdef", 0.5f, false)]
+    [InlineData("{\"adSdkKey\": \"bad key!\", \"rewardUnitId\": \"0123456789ABCDEF\", \"adLoadFailureRate\": 2}", Game.Services.Ads.AdSdkSettings.DefaultSdkKey, "3f9a1c7e5b2d8046", 0.1f, true)]
+    public void The_settings_file_gives_the_ad_network_its_key_units_and_failure_rate_and_never_repeats_a_bad_key(string json, string key, string rewardUnit, float rate, bool warns)
+    {
+        var file = Path.Combine(_dir, "settings.json");
+        File.WriteAllText(file, json);
+        var warnings = new List<string>();
+        var ads = DesktopSettings.Load(file, warnings.Add).AdSdk;
+        Assert.Equal((key, rewardUnit, rate), (ads.SdkKey, ads.RewardUnitId, ads.LoadFailureRate));
+        Assert.Equal(warns, warnings.Count == 1);
+        Assert.DoesNotContain(warnings, w => w.Contains("bad key!", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("--report-url http://127.0.0.1:5080", "http://127.0.0.1:5080", true)]
     [InlineData("--report-url https://reports.example.org/game", "https://reports.example.org/game", true)]
     [InlineData("--report-url ftp://127.0.0.1", null, false)]
