@@ -84,6 +84,11 @@ public static class CommandLine
         {
             Description = "Let the autopilot play (serve, carry, restock, clean, collect, buy the cheapest unlock) and print a progress line per game minute; with --headless --seconds N it measures the economy",
         };
+        var visitAd = new Option<int?>("--visit-ad")
+        {
+            Description = "Developer aid: after 6 s of play, put the player on ad point N (1-based) and keep them there, to look at its ring, ad or boost",
+            HelpName = "N",
+        };
         var bench = new Option<string?>("--bench")
         {
             Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures) or ui (the UI gallery, sprites as rasters and as shapes)",
@@ -115,6 +120,7 @@ public static class CommandLine
             market,
             bench,
             autoplay,
+            visitAd,
             reportUrl,
         };
         root.Validators.Add(result =>
@@ -154,6 +160,7 @@ public static class CommandLine
             Market = parse.GetValue(market),
             Bench = parse.GetValue(bench),
             Autoplay = parse.GetValue(autoplay),
+            VisitAd = parse.GetValue(visitAd),
             ReportUrl = parse.GetValue(reportUrl),
         }));
         return root;

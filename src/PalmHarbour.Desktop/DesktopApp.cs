@@ -111,6 +111,8 @@ public static class DesktopApp
             context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
             if (options.Autoplay)
                 pilot = AutoplayPilot.Attach(context, new AutoplayReport(Console.Out.WriteLine));
+            if (options.VisitAd is > 0 and var number)
+                AdPointVisit.Attach(context, number);
         }
 
         int code;

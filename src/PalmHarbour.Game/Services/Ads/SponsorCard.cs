@@ -120,10 +120,12 @@ public sealed class SponsorCard : Behaviour
         var canvas = go.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortOrder = SortOrder;
-        var dim = go.AddComponent<UiImage>();
-        dim.Color = new Color(0.05f, 0.12f, 0.2f, 0.78f);
-        dim.RaycastTarget = true;
         var card = go.AddComponent<SponsorCard>();
+        var dimGo = new GameObject("Dim", go.Transform);
+        dimGo.AddComponent<RectTransform>().Stretch();
+        var dim = dimGo.AddComponent<UiImage>();
+        dim.Color = new Color(0.04f, 0.1f, 0.18f, 0.8f);
+        dim.RaycastTarget = true;
 
         var panel = Box(go.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1180f, 820f), Color.FromHex("#FFF8EC"), 48f);
         var image = panel.GetComponent<UiImage>()!;
@@ -134,17 +136,22 @@ public sealed class SponsorCard : Behaviour
         // The picture: sky, sun, sea, sand and a palm, all from rounded boxes.
         var scene = Box(p, "Scene", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(1120f, 360f), s_sky, 34f);
         var s = scene.Transform;
-        Box(s, "Sun", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-150f, 36f), new Vector2(130f, 130f), s_sun, 65f);
-        Box(s, "Sea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1120f, 110f), s_sea, 0f);
-        Box(s, "Wave", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-180f, -150f), new Vector2(260f, 18f), Color.FromHex("#BDEBFF"), 9f);
+        Box(s, "Sun", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-50f, 30f), new Vector2(120f, 120f), s_sun, 60f);
+        Box(s, "Cloud", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-190f, 50f), new Vector2(150f, 44f), Color.White, 22f);
+        Box(s, "Cloud2", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-225f, 30f), new Vector2(80f, 44f), Color.White, 22f);
+        Box(s, "Sea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1120f, 100f), s_sea, 0f);
+        Box(s, "Wave", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(260f, -120f), new Vector2(200f, 14f), Color.FromHex("#BDEBFF"), 7f);
+        Box(s, "Wave2", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-60f, -95f), new Vector2(160f, 14f), Color.FromHex("#BDEBFF"), 7f);
         Box(s, "Sand", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1120f, 80f), s_sand, 34f);
-        Box(s, "Trunk", new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(170f, -40f), new Vector2(34f, 230f), Color.FromHex("#A0522D"), 14f);
-        foreach (var (x, y, w) in (ReadOnlySpan<(float, float, float)>)[(110f, -262f, 150f), (230f, -262f, 150f), (170f, -292f, 170f)])
-            Box(s, "Leaf", new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, 54f), s_green, 27f);
-        Box(s, "Coconut", new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(186f, -236f), new Vector2(30f, 30f), Color.FromHex("#6B3E1E"), 15f);
-        Label(s, "Brand", new Vector2(0.5f, 0f), new Vector2(40f, 70f), new Vector2(720f, 90f), "Palm Harbour Resort", 74f, Color.White, s_ink);
-        Label(s, "Slogan", new Vector2(0.5f, 0f), new Vector2(40f, 160f), new Vector2(720f, 60f),
+        Box(s, "Trunk", new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(150f, -40f), new Vector2(30f, 180f), Color.FromHex("#A0522D"), 14f);
+        foreach (var (x, y, w) in (ReadOnlySpan<(float, float, float)>)[(82f, -210f, 140f), (218f, -210f, 140f), (150f, -242f, 120f)])
+            Box(s, "Leaf", new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(w, 46f), s_green, 23f);
+        Box(s, "Coconut", new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(164f, -196f), new Vector2(28f, 28f), Color.FromHex("#6B3E1E"), 14f);
+        Label(s, "Brand", new Vector2(0.5f, 0f), new Vector2(20f, 36f), new Vector2(720f, 90f), "Palm Harbour Resort", 74f, Color.White, s_ink);
+        Label(s, "Slogan", new Vector2(0.5f, 0f), new Vector2(20f, 122f), new Vector2(720f, 56f),
             variant % 2 == 0 ? "Sun, sea and smiles all day long" : "Your next holiday starts here", 40f, s_ink, null);
+        var tag = Box(s, "Sponsored", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 18f), new Vector2(170f, 44f), s_ink, 22f);
+        Label(tag.Transform, "Text", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(170f, 44f), "Sponsored", 28f, Color.White, null);
 
         // The attractions, each with its plate picture.
         for (var i = 0; i < s_attractions.Length; i++)
@@ -166,8 +173,6 @@ public sealed class SponsorCard : Behaviour
         book.GetComponent<UiImage>()!.RaycastTarget = true;
         book.AddComponent<Button>().Clicked += () => card._sdk?.CardClicked(card);
         Label(book.Transform, "Text", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(420f, 76f), "Book your stay", 40f, Color.White, null);
-
-        Label(p, "Sponsored", new Vector2(0f, 0f), new Vector2(110f, -46f), new Vector2(220f, 40f), "Sponsored", 30f, Color.FromHex("#FFF8EC"), s_ink);
 
         var badge = Box(p, "Countdown", new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-20f, 20f), new Vector2(110f, 110f), s_ink, 55f);
         var badgeImage = badge.GetComponent<UiImage>()!;
