@@ -34,14 +34,15 @@ public static class AdObjectModels
         var t = holder.Transform;
         return new Dictionary<EnumAdObj, GameObject>
         {
-            [EnumAdObj.MoneyLocker] = Pad(kit, t, "MoneyLocker", MoneyLocker),
-            [EnumAdObj.Rocket] = Pad(kit, t, "Rocket", Rocket),
-            [EnumAdObj.BalanceCar] = Pad(kit, t, "BalanceCar", (k, p) => RideModels.BalanceCar(k, p).SetActive(true)),
-            [EnumAdObj.MagicBroom] = Pad(kit, t, "MagicBroom", (k, p) => RideModels.MagicBroom(k, p).SetActive(true)),
+            [EnumAdObj.MoneyLocker] = Pad(kit, t, "MoneyLocker", 1.1f, MoneyLocker),
+            [EnumAdObj.Rocket] = Pad(kit, t, "Rocket", 1.2f, Rocket),
+            // The rides are sized for the avatar's feet; on show they stand a little larger.
+            [EnumAdObj.BalanceCar] = Pad(kit, t, "BalanceCar", 1.6f, (k, p) => RideModels.BalanceCar(k, p).SetActive(true)),
+            [EnumAdObj.MagicBroom] = Pad(kit, t, "MagicBroom", 1.4f, (k, p) => RideModels.MagicBroom(k, p).SetActive(true)),
         };
     }
 
-    private static GameObject Pad(ModelKit kit, Transform parent, string name, Action<ModelKit, Transform> model)
+    private static GameObject Pad(ModelKit kit, Transform parent, string name, float scale, Action<ModelKit, Transform> model)
     {
         var root = kit.Group(parent, name);
         var t = root.Transform;
@@ -51,6 +52,7 @@ public static class AdObjectModels
         material.SetFloat(Material.FillProperty, 0f);
         kit.Shape(PrimitiveShape.Ring, t, ProgressName, new Vector3(0f, 0.06f, 0f), new Vector3(1.7f, 1f, 1.7f), s_ring, isStatic: false, material: material);
         var body = kit.Group(t, "Model", new Vector3(0f, 0.05f, 0f));
+        body.Transform.LocalScale = new Vector3(scale);
         model(kit, body.Transform);
         kit.Shadow(t, new Vector3(0f, 0.005f, 0f), new Vector2(0.8f, 0.8f), 0.25f);
         return root;
