@@ -185,15 +185,18 @@ public sealed class MoneyTests
         Assert.False(pile.canLoadInter);
     }
 
-    [Fact]
-    public void Emptying_a_pile_with_an_ad_ready_no_vip_and_the_cool_down_over_opens_the_interstitial_offer()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void Emptying_a_pile_with_an_ad_ready_no_vip_and_the_cool_down_over_opens_the_interstitial_offer_but_never_during_a_guide_step(int guideStep, bool offered)
     {
-        using var game = new GameScenario().UntilPlaying();
+        using var game = new GameScenario(GameScenario.PastTheGuide).UntilPlaying();
         var systems = game.System<GameSystem>();
         systems.InterstitialAds = new FakeInterstitialAds { Ready = true };
         systems.Reporting = new FakeReporting { CanShowInter = true };
         // The map's own avatar: piles remember the player they first found.
         var player = systems.GetPlayer()!;
+        game.RunUntil(() => game.System<BuildSystem>().MoneyPoints.Count > 0, 5f);
         var pile = game.System<BuildSystem>().MoneyPoints[0];
         var from = game.Context.CreateObject("Guest").Transform;
         from.Position = pile.Transform.Position + new Vector3(0f, 0f, -8f);
@@ -201,9 +204,13 @@ public sealed class MoneyTests
         pile.AddMoney(2, from);
         game.RunFor(0.6f);
 
+        game.System<GuideSystem>().CurStep = guideStep;
         player.Transform.Position = pile.Transform.Position;
         game.RunUntil(() => pile.FilledCount == 0, 2f, pile.OnUpdate);
-        game.RunUntil(() => MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_InterReward), 1f);
+        game.RunFor(0.5f);
+        Assert.Equal(offered, MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_InterReward));
         Assert.False(pile.needLoadInter);
+        Assert.Equal(!offered, game.LogLines.Lines.Any(l => l.Level == Engine.Logging.LogLevel.Debug && l.Message.Contains("no interstitial: the guide is at step 3")));
+        game.System<GuideSystem>().CurStep = 0;
     }
 }

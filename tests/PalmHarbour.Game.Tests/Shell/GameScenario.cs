@@ -155,5 +155,6 @@ internal sealed class GameScenario : IDisposable
         Global.IsOverSea = false;
         Global.IsVibrate = false;
         Global.MapId = 0;
+        Global.IsSpeedUpFree = false;
     }
 }
