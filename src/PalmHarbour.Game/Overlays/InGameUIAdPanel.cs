@@ -77,6 +77,9 @@ public sealed class InGameUIAdPanel : InGameUIObjectBase
         }
         if (info.TextStr.Length > 0 && _texts.TryGetValue(info.AdType, out var text))
             text.Text = info.TextStr;
+        // A speed award shows the ride it gives.
+        if (info.AdType == EnumAd.SpeedUp && tr.Find(nameof(EnumAd.SpeedUp))?.Find("Icon")?.GameObject.GetComponentInChildren<UiImage>(includeInactive: true) is { } icon)
+            icon.SpriteName = RideIcon(info.AdObjType);
         ReferencePool.Release(info);
     }
 
@@ -87,6 +90,13 @@ public sealed class InGameUIAdPanel : InGameUIObjectBase
         if (_progress is not null)
             _progress.FillAmount = _timer / GameConstant.AD_PROGRESS_TIME;
     }
+
+    private static string RideIcon(EnumAdObj ride) => ride switch
+    {
+        EnumAdObj.BalanceCar => Engine.UI.Sprites.IconNames.BalanceCar,
+        EnumAdObj.MagicBroom => Engine.UI.Sprites.IconNames.Broom,
+        _ => Engine.UI.Sprites.IconNames.Rocket,
+    };
 
     public override void Clear()
     {

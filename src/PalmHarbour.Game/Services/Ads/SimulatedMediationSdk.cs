@@ -14,6 +14,8 @@ public sealed class SimulatedMediationSdk : Behaviour, IMediationSdk
     public const string NetworkName = "PalmHarbourSponsors";
 
     private readonly Dictionary<string, Unit> _units = new(2);
+    // Its own dice: the ad network's luck must not shift the game's random sequence (seeded runs repeat).
+    private readonly RandomSource _random = new(0x5AD5);
     private float _initTimer = -1f;
     private int _creativeSerial;
 
@@ -124,7 +126,7 @@ public sealed class SimulatedMediationSdk : Behaviour, IMediationSdk
             if (unit.LoadTimer > 0f)
                 continue;
             unit.Loading = false;
-            if (Context.Random.Value() < Settings.LoadFailureRate)
+            if (_random.Value() < Settings.LoadFailureRate)
             {
                 if (unit.Rewarded)
                     OnRewardedAdLoadFailed?.Invoke(unit.Id, "no fill");
@@ -167,7 +169,7 @@ public sealed class SimulatedMediationSdk : Behaviour, IMediationSdk
             return;
         }
         unit.Loading = true;
-        unit.LoadTimer = Context.Random.Range(Settings.MinLoadSeconds, Settings.MaxLoadSeconds);
+        unit.LoadTimer = _random.Range(Settings.MinLoadSeconds, Settings.MaxLoadSeconds);
     }
 
     private void Show(string adUnitId, bool rewarded)
@@ -195,7 +197,7 @@ public sealed class SimulatedMediationSdk : Behaviour, IMediationSdk
     {
         _creativeSerial++;
         // A rewarded view earns a little more than an interstitial, as on real networks.
-        var revenue = Math.Round(Context.Random.Range(unit.Rewarded ? 0.004f : 0.002f, unit.Rewarded ? 0.02f : 0.01f), 5);
+        var revenue = Math.Round(_random.Range(unit.Rewarded ? 0.004f : 0.002f, unit.Rewarded ? 0.02f : 0.01f), 5);
         return new SdkAdInfo(unit.Id, unit.Rewarded ? "REWARDED" : "INTER", NetworkName, unit.Rewarded ? "reward" : "inter",
             "creative-" + _creativeSerial.ToString(CultureInfo.InvariantCulture), revenue);
     }
