@@ -100,7 +100,7 @@ public sealed class SponsorCard : Behaviour
             _countBadge?.SetActive(false);
             _closeButton?.SetActive(true);
             if (_rewardText is not null)
-                _rewardText.Text = IsRewarded ? "Reward earned! Close to collect it." : "Thanks for watching!";
+                _rewardText.Text = IsRewarded ? "Reward earned! You can close the ad now." : "Thanks for watching!";
             return;
         }
         var second = Math.Clamp((int)MathF.Ceiling(_left), 0, s_seconds.Length - 1);
