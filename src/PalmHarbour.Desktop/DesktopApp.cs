@@ -83,7 +83,9 @@ public static class DesktopApp
             SaveStatus = storage,
         });
         signals.Attach(context);
-        context.Loop.AddSystem(FramePhase.AfterLateUpdate, new SaveWriteGuard(storage));
+        // Only the virtual clock can outrun the disk; a window's frames must never wait for it.
+        if (window is null)
+            context.Loop.AddSystem(FramePhase.AfterLateUpdate, new SaveWriteGuard(storage));
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
         if (options.Map is { } map && (!MapPreview.Load(context, map) || (options.Area is { } area && !AreaView.Frame(context, map, area))))
