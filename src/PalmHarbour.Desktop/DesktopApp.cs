@@ -71,6 +71,7 @@ public static class DesktopApp
             Log = log,
             Records = storage.Records,
             Preferences = storage.Preferences,
+            DataWarnings = storage.Warnings,
         });
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 

@@ -20,6 +20,9 @@ public sealed class EngineOptions
     /// <summary>Stored preferences; null keeps them in memory for the run.</summary>
     public IPreferences? Preferences { get; init; }
 
+    /// <summary>Where problems found in the stored data are collected; null starts an empty list.</summary>
+    public DataWarnings? DataWarnings { get; init; }
+
     /// <summary>
     /// An exception in a behaviour hook is logged and the frame goes on (the game's behaviour). Tests that
     /// want exceptions to fail them set this to false.

@@ -1,0 +1,47 @@
+namespace PalmHarbour.Engine.Storage;
+
+/// <summary>
+/// What was wrong with the stored data of this run and has been put right (a value reset, a record
+/// started afresh), in words for the player. Each warning is kept for the run and announced once through
+/// <see cref="Added"/>, so a screen can show it; the log has it too, from whoever found it.
+/// </summary>
+public sealed class DataWarnings
+{
+    private readonly List<string> _items = [];
+    private readonly object _gate = new();
+
+    /// <summary>Raised once for every new warning, on the thread that found it.</summary>
+    public event Action<string>? Added;
+
+    /// <summary>Every warning of the run, oldest first.</summary>
+    public IReadOnlyList<string> Items
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _items];
+        }
+    }
+
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+                return _items.Count;
+        }
+    }
+
+    /// <summary>Adds a warning; the same text twice in a run is kept and announced only once.</summary>
+    public void Add(string warning)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(warning);
+        lock (_gate)
+        {
+            if (_items.Contains(warning))
+                return;
+            _items.Add(warning);
+        }
+        Added?.Invoke(warning);
+    }
+}
