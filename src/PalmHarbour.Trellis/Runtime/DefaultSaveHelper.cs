@@ -40,14 +40,14 @@ public sealed class DefaultSaveHelper : SaveHelperBase
             saveData?.InitSaveData();
             Save(record);
         }
-        else if (problems.Count > 0)
-        {
+        var repaired = !isNew && problems.Count > 0;
+        if (repaired)
             KeepAside(key, stored!, problems);
-            // The repaired values are what the game goes on with; stored at once, so the bad ones are not read again.
-            Save(record);
-        }
         saveManager.AddSaveData(record, saveDataType);
         saveData?.LoadDone();
+        // What the game goes on with is stored at once, so the bad values are not read again.
+        if (repaired)
+            Save(record);
     }
 
     public override void Save(ISaveData saveData)
