@@ -103,4 +103,22 @@ public sealed class WalletTests
         Assert.False(wallet.IsDataChanged);
         Assert.Equal(300f, wallet.GetCurrency(EnumCurrency.Money));
     }
+    [Fact]
+    public void Money_adds_up_exactly_past_the_range_of_a_float_and_is_stored_so()
+    {
+        var store = new MemoryKeyValueStore();
+        // Written by a float wallet: the same numbers read the same.
+        store.Set("FrequentSaveData", """{"CurrencyDict":{"1":20000001,"2":16777216}}""");
+        using (var host = Boot(store: store))
+        {
+            var wallet = host.Record<FrequentSaveData>();
+            wallet.AddCurrency(EnumCurrency.Money, 1);
+            Assert.Equal(20_000_002d, wallet.GetCurrency(EnumCurrency.Money));
+            for (int i = 0; i < 1000; i++)
+                wallet.AddCurrency(EnumCurrency.Diamond, 1);
+            Assert.Equal(16_778_216d, wallet.GetCurrency(EnumCurrency.Diamond));
+            host.Pause(true);
+        }
+        Assert.Equal("""{"CurrencyDict":{"1":20000002,"2":16778216}}""", store.Get("FrequentSaveData"));
+    }
 }
