@@ -35,7 +35,9 @@ public class StoredPreferenceTests
             Assert.False(s.Preferences.HasKey("Sound"));
             Assert.Equal(0, s.Preferences.GetInt("Bgm", 1));
             var warning = Assert.Single(s.Warnings.Items);
-            backup = warning[(warning.IndexOf("kept as '", StringComparison.Ordinal) + 9)..warning.LastIndexOf('\'')];
+            Assert.StartsWith("The setting 'Sound' (", warning);
+            var logged = Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning).Message;
+            backup = logged[(logged.IndexOf("kept as '", StringComparison.Ordinal) + 9)..logged.LastIndexOf('\'')];
             Assert.StartsWith("Sound.unreadable-", backup);
             Assert.NotEmpty(s.Preferences.GetString(backup));
             Assert.Contains(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(backup, StringComparison.Ordinal));

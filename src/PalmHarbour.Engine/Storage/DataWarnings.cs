@@ -9,6 +9,7 @@ public sealed class DataWarnings
 {
     private readonly List<string> _items = [];
     private readonly object _gate = new();
+    private int _shown;
 
     /// <summary>Raised once for every new warning, on the thread that found it.</summary>
     public event Action<string>? Added;
@@ -29,6 +30,19 @@ public sealed class DataWarnings
         {
             lock (_gate)
                 return _items.Count;
+        }
+    }
+
+    /// <summary>The warnings no screen has shown yet, marked shown: each reaches the player once in a run.</summary>
+    public IReadOnlyList<string> TakeUnshown()
+    {
+        lock (_gate)
+        {
+            if (_shown == _items.Count)
+                return [];
+            var unshown = _items.GetRange(_shown, _items.Count - _shown);
+            _shown = _items.Count;
+            return unshown;
         }
     }
 

@@ -35,7 +35,7 @@ public sealed partial class SqliteStorage
         _preferencesKeptAside = true;
         var message = $"the stored setting '{key}' ({Shorten(text)}) is not a valid value; it is back to its default and the old value is kept as '{backup}'";
         _log.Warning($"save database '{Path}': {message}");
-        Warnings.Add("A stored setting could not be used and was reset: " + message + ".");
+        Warnings.Add($"The setting '{key}' ({Shorten(text)}) is not a valid value; it is back to its default.");
     }
 
     /// <summary>Writes the backups made while reading, so the bad values are not read again next time.</summary>

@@ -132,36 +132,14 @@ public sealed class BasicParaSaveData : SaveData, ICheckedSaveData
 
     /// <summary>
     /// A map the game does not have is the start map again (0 or less is read so without a word, as a record
-    /// without the member); negative counters and levels below 1 cannot come from play.
+    /// without the member).
     /// </summary>
     public void CheckStoredValues(ICollection<string> problems)
     {
-        if (_curMapId > 0 && !KnownMapIds.Contains(_curMapId))
-        {
-            problems.Add(FormattableString.Invariant($"_curMapId is {_curMapId}, a map the game does not have; the player is on map {StartMapId}"));
-            _curMapId = StartMapId;
-        }
-        if (_hotelLevel < 1)
-        {
-            problems.Add(FormattableString.Invariant($"_hotelLevel is {_hotelLevel}; it is now 1"));
-            _hotelLevel = 1;
-        }
-        if (_guideStepId < 0)
-        {
-            problems.Add(FormattableString.Invariant($"_guideStepId is {_guideStepId}; the guide starts again"));
-            _guideStepId = 1;
-        }
-        NotNegative(ref _doubleEarnAdCount, nameof(_doubleEarnAdCount), problems);
-        NotNegative(ref _recruitAdWatchCount, nameof(_recruitAdWatchCount), problems);
-        NotNegative(ref _totalAdCount, nameof(_totalAdCount), problems);
-    }
-
-    private static void NotNegative(ref int field, string member, ICollection<string> problems)
-    {
-        if (field >= 0)
+        if (_curMapId <= 0 || KnownMapIds.Contains(_curMapId))
             return;
-        problems.Add(FormattableString.Invariant($"{member} is {field}; it is now 0"));
-        field = 0;
+        problems.Add(FormattableString.Invariant($"_curMapId is {_curMapId}, a map the game does not have; the player is on map {StartMapId}"));
+        _curMapId = StartMapId;
     }
 
     private void Set<T>(ref T field, T value)

@@ -36,7 +36,7 @@ public sealed class UIPopup_Setting : PlaceholderPopup
         setting.RemoveSetting(name);
         var message = $"the stored setting '{name}' was '{text}', which is neither on (1) nor off (0); it is on again and the old value is kept as '{backup}'";
         Log.Warning(message);
-        MyGameEntry.Engine.DataWarnings.Add("A stored setting could not be used and was reset: " + message + ".");
+        MyGameEntry.Engine.DataWarnings.Add($"The setting '{name}' was '{text}', neither on (1) nor off (0); it is on again.");
         return true;
     }
 

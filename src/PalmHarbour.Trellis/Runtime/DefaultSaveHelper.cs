@@ -84,8 +84,7 @@ public sealed class DefaultSaveHelper : SaveHelperBase
         Store.Set(backupKey, stored);
         Log.Error("Save data '{0}' can not be read ({1}); the stored text is kept as '{2}' and a new record is started.",
             key, reason, backupKey);
-        Context.DataWarnings.Add(Utility.Text.Format(
-            "Saved data '{0}' could not be read and was started afresh; the old text is kept as '{1}'.", key, backupKey));
+        Context.DataWarnings.Add(Utility.Text.Format("{0} could not be read at all and was started afresh.", key));
         return null;
     }
 
@@ -113,9 +112,7 @@ public sealed class DefaultSaveHelper : SaveHelperBase
         foreach (var problem in problems)
         {
             Log.Warning("Save data '{0}': {1}; the stored text is kept as '{2}'.", key, problem, backupKey);
-            Context.DataWarnings.Add(Utility.Text.Format(
-                "Saved data '{0}' had a value that could not be right and was reset ({1}); the old text is kept as '{2}'.",
-                key, problem, backupKey));
+            Context.DataWarnings.Add(Utility.Text.Format("{0}: {1}.", key, problem));
         }
     }
 

@@ -91,7 +91,8 @@ public sealed class StoredDataTests
             Assert.Equal(value, doc.RootElement.GetProperty(member).GetRawText());
         var backup = Assert.Single(store.Keys(), k => k.StartsWith(key + ".unreadable-", StringComparison.Ordinal));
         Assert.Equal(stored, store.Get(backup));
-        Assert.Contains(host.Context.DataWarnings.Items, w => w.Contains(warning, StringComparison.Ordinal) && w.Contains(backup, StringComparison.Ordinal));
+        Assert.Contains(host.Context.DataWarnings.Items, w => w.StartsWith(key + ": ", StringComparison.Ordinal) && w.Contains(warning, StringComparison.Ordinal));
+        Assert.Contains(host.Lines(PalmHarbour.Engine.Logging.LogLevel.Warning), l => l.Contains(warning, StringComparison.Ordinal) && l.Contains(backup, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -121,6 +122,6 @@ public sealed class StoredDataTests
         using var host = Host(store, FullTable).Boot();
         Assert.False(host.Record<PaySaveData>().IsPaidVip);
         var warning = Assert.Single(host.Context.DataWarnings.Items);
-        Assert.StartsWith("Saved data 'PaySaveData' could not be read and was started afresh", warning);
+        Assert.Equal("PaySaveData could not be read at all and was started afresh.", warning);
     }
 }

@@ -39,6 +39,7 @@ internal static class MainUIFactory
         var star = LevelBar(t, screen);
         screen.adSpeedUpCutDownGo = CutDown(t);
         Buttons(t, screen);
+        DataNotice(t);
 
         // Coins and stars burst from the middle (the avatar) and fly into their counters; drawn over the rest.
         screen.uiMoneyParticle = Effect(t, "MoneyParticle", IconNames.Coin, coin, 10);
@@ -106,6 +107,23 @@ internal static class MainUIFactory
         FormKit.Label(text, "05:00", 38f, Color.White, outline: 3f).Alignment = TextAnchor.MiddleLeft;
         root.GameObject.SetActive(false);
         return root.GameObject;
+    }
+
+    // Under the level bar, clear of the buttons: what was put right in the saved data, for a few seconds.
+    private static void DataNotice(Transform parent)
+    {
+        var plate = FormKit.Pin(parent, "DataWarningNotice", new Vector2(0.5f, 0f), new Vector2(1180f, 200f), new Vector2(0.5f, 0f), new Vector2(0f, 176f));
+        var image = FormKit.Panel(plate, new Color(0.45f, 0.16f, 0.08f, 0.88f), 24f);
+        image.BorderColor = PlateBorder;
+        image.BorderWidth = 3f;
+        var span = FormKit.Span(plate.Transform, "Text", Vector2.Zero, Vector2.One);
+        span.SizeDelta = new Vector2(-2f * DataWarningNotice.Padding, -2f * DataWarningNotice.Padding);
+        var text = FormKit.Label(span, "", 26f, Color.White, outline: 2f);
+        text.Alignment = TextAnchor.UpperLeft;
+        text.Wrap = true;
+        var notice = parent.GameObject.AddComponent<DataWarningNotice>();
+        notice.panel = plate.GameObject;
+        notice.text = text;
     }
 
     // Settings, shop and remove ads down the right edge; the finder, the map and debug down the left, below
