@@ -8,6 +8,7 @@ namespace PalmHarbour.Engine.Storage;
 public sealed class DataWarnings
 {
     private readonly List<string> _items = [];
+    private readonly HashSet<string> _known = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private int _shown;
 
@@ -52,7 +53,7 @@ public sealed class DataWarnings
         ArgumentException.ThrowIfNullOrEmpty(warning);
         lock (_gate)
         {
-            if (_items.Contains(warning))
+            if (!_known.Add(warning))
                 return;
             _items.Add(warning);
         }
