@@ -16,7 +16,7 @@ public sealed class FuzzResult(string target)
     public List<(Exception Error, string Input)> FirstCrashes { get; } = [];
 
     public string Summary() => FormattableString.Invariant(
-        $"fuzz {Target}: {Inputs} inputs in {Elapsed.TotalSeconds:F1} s ({Inputs / Math.Max(0.001, Elapsed.TotalSeconds):F0}/s): {Taken} taken, {Refused} refused with a clear error, {Crashes} crashes");
+        $"fuzz {Target}: {Inputs} inputs in {Elapsed.TotalSeconds:F1} s ({Inputs / Math.Max(0.001, Elapsed.TotalSeconds):F0}/s): {Taken} taken, {Refused} refused with a clear error or put right, {Crashes} crashes");
 
     public string CrashReport()
     {
