@@ -78,7 +78,12 @@ public sealed class DefaultSaveHelper : SaveHelperBase
         // A value of the wrong kind costs that value, not the whole record.
         if (Utility.Json.JsonHelper is IRepairingJsonHelper repairing
             && TryRepair(repairing, saveDataType, stored, problems) is { } repaired)
+        {
+            // Read at the second try with nothing left out: the text is still kept aside, as it was refused once.
+            if (problems.Count == 0)
+                problems.Add(Utility.Text.Format("the text could not be read as it stood ({0})", reason));
             return repaired;
+        }
         problems.Clear();
         var backupKey = BackupKey(key);
         Store.Set(backupKey, stored);
