@@ -74,14 +74,14 @@ public sealed class FrequentSaveData : SaveData, ICheckedSaveData
         }
     }
 
-    /// <summary>Sets the starting balances; they are stored with the record's next write, not marked.</summary>
+    /// <summary>Sets the starting balances (within the wallet's bounds); they are stored with the record's next write, not marked.</summary>
     public void ApplyPatch(SavePatch patch)
     {
         ArgumentNullException.ThrowIfNull(patch);
         if (patch.currencyPatch is null)
             return;
         foreach (var (currency, amount) in patch.currencyPatch)
-            Balances[currency] = amount;
+            Balances[currency] = Math.Clamp(amount, 0d, MaxBalance);
     }
 
     private static string CurrencyName(EnumCurrency currency) =>
