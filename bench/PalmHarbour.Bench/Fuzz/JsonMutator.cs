@@ -6,7 +6,7 @@ namespace PalmHarbour.Bench.Fuzz;
 /// <summary>
 /// Makes damaged variants of a JSON text: characters flipped, cut or repeated, numbers and strings swapped
 /// for the values that break readers (NaN, 1e300, numbers past 32 bits, wrong kinds), members dropped or
-/// doubled, nesting made deep. One to four changes per variant; the same seed gives the same variants.
+/// doubled, nesting made deep, numbers nudged. One to four changes per variant; the same seed gives the same variants.
 /// </summary>
 public sealed class JsonMutator(int seed)
 {
@@ -32,8 +32,9 @@ public sealed class JsonMutator(int seed)
 
     private string MutateOnce(string text)
     {
-        switch (_random.Next(10))
+        switch (_random.Next(11))
         {
+            case 10: return Nudge(text);
             case 0: return ReplaceNumber(text);
             case 1: return ReplaceNumber(text);
             case 2: return ReplaceString(text);
@@ -58,6 +59,27 @@ public sealed class JsonMutator(int seed)
         while (end < text.Length && (char.IsAsciiDigit(text[end]) || text[end] is '.' or 'e' or 'E' or '+' or '-'))
             end++;
         return string.Concat(text.AsSpan(0, start), Value(), text.AsSpan(end));
+    }
+
+    /// <summary>A number moved a little (or flipped in sign): input that still looks right, to reach the deeper checks.</summary>
+    private string Nudge(string text)
+    {
+        var start = FindFrom(text, _random.Next(Math.Max(1, text.Length)), char.IsAsciiDigit);
+        if (start < 0)
+            return text;
+        var end = start;
+        while (end < text.Length && (char.IsAsciiDigit(text[end]) || text[end] == '.'))
+            end++;
+        if (!double.TryParse(text.AsSpan(start, end - start), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var n))
+            return text;
+        var moved = _random.Next(4) switch
+        {
+            0 => n + 1,
+            1 => n - 1,
+            2 => n * 2,
+            _ => -n,
+        };
+        return string.Concat(text.AsSpan(0, start), moved.ToString(System.Globalization.CultureInfo.InvariantCulture), text.AsSpan(end));
     }
 
     private string ReplaceString(string text)
