@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using PalmHarbour.Desktop.Demo;
 using PalmHarbour.Desktop.Demo.Gallery;
+using PalmHarbour.Desktop.Host;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Raylib;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Game.Autoplay;
+using PalmHarbour.Game.Screens;
 using PalmHarbour.Game.Shell;
 
 namespace PalmHarbour.Desktop;
@@ -37,6 +39,13 @@ public static class DesktopApp
         if (dirProblem is not null)
         {
             Console.Error.WriteLine(dirProblem);
+            return ExitUsage;
+        }
+        using var signals = new ShutdownSignals(log);
+        using var folderLock = DataFolderLock.Acquire(dirs.Data, log, out var lockError);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockError);
             return ExitUsage;
         }
         using var fileSink = new RotatingFileLogSink(dirs.LogFile);
@@ -72,7 +81,10 @@ public static class DesktopApp
             Records = storage.Records,
             Preferences = storage.Preferences,
             DataWarnings = storage.Warnings,
+            SaveStatus = storage,
         });
+        signals.Attach(context);
+        context.Loop.AddSystem(FramePhase.AfterLateUpdate, new SaveWriteGuard(storage));
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
         if (options.Map is { } map && (!MapPreview.Load(context, map) || (options.Area is { } area && !AreaView.Frame(context, map, area))))
@@ -84,7 +96,14 @@ public static class DesktopApp
         if (IsPlaying(options))
         {
             var meter = new LaunchMeter(sinceLaunch);
-            if (!Boot(context, options, language, window is null ? null : settings.TargetFrameRate))
+            var host = new DesktopHost(context.Preferences, log, new DesktopHostSettings { ReportAdTimes = settings.ReportAdTimes, AppStoreUrl = settings.AppStoreUrl });
+            if (window is not null)
+            {
+                var splash = SplashScreen.Show(context);
+                host.HideSplash = splash.Destroy;
+            }
+            host.ShowBreakNotice = () => BreakNotice.Show(context);
+            if (!Boot(context, options, language, window is null ? null : settings.TargetFrameRate, host, options.ReportUrl ?? settings.ReportUrl))
             {
                 context.Shutdown();
                 return ExitFailure;
@@ -112,16 +131,20 @@ public static class DesktopApp
     public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null;
 
     // The game's boot scene: the procedure chain takes it from the loading view into the stored map.
-    private static bool Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate)
+    private static bool Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, DesktopHost host, string reportUrl)
     {
+        if (reportUrl.Length > 0)
+            context.Log.Info($"reports go to {reportUrl}");
         try
         {
-            GameBoot.Build(context, new BootOptions
+            host.Messages = GameBoot.Build(context, new BootOptions
             {
                 IsOverSea = options.IsOverSea,
                 Language = language.Language,
                 FrameRate = frameRate,
-            });
+                Host = host,
+                ReportUrl = reportUrl,
+            }).HostMessages;
             return true;
         }
         catch (BootConfigException e)

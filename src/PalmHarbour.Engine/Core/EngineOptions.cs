@@ -23,6 +23,9 @@ public sealed class EngineOptions
     /// <summary>Where problems found in the stored data are collected; null starts an empty list.</summary>
     public DataWarnings? DataWarnings { get; init; }
 
+    /// <summary>Whether progress is reaching the disk; null: always fine (memory stores never fail).</summary>
+    public ISaveStatus? SaveStatus { get; init; }
+
     /// <summary>
     /// An exception in a behaviour hook is logged and the frame goes on (the game's behaviour). Tests that
     /// want exceptions to fail them set this to false.

@@ -38,13 +38,13 @@ public sealed partial class SqliteStorage
         Warnings.Add($"The setting '{key}' ({Shorten(text)}) is not a valid value; it is back to its default.");
     }
 
-    /// <summary>Writes the backups made while reading, so the bad values are not read again next time.</summary>
+    /// <summary>Hands the backups made while reading to the writer, so the bad values are not read again next time.</summary>
     private void StoreKeptAsidePreferences()
     {
         if (!_preferencesKeptAside)
             return;
         lock (_gate)
-            Flush();
+            Changed();
     }
 
     private string PreferenceBackupKey(string key)

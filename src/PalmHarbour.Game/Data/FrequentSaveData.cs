@@ -23,7 +23,12 @@ public sealed class FrequentSaveData : SaveData, ICheckedSaveData
 
     [SerializeMember] private Dictionary<EnumCurrency, double>? CurrencyDict;
 
+    private bool _awaitingPatch;
+
     private Dictionary<EnumCurrency, double> Balances => CurrencyDict ??= [];
+
+    /// <summary>A new player's record is stored once the patch has come (or failed), so the first write holds the starting money.</summary>
+    public override bool IsAwaitingStartValues => _awaitingPatch;
 
     /// <summary>The balances by currency.</summary>
     public IReadOnlyDictionary<EnumCurrency, double> Currencies => Balances;
@@ -61,7 +66,8 @@ public sealed class FrequentSaveData : SaveData, ICheckedSaveData
     public override void InitSaveData()
     {
         CurrencyDict = [];
-        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded), null);
+        _awaitingPatch = true;
+        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded, OnPatchFailed), null);
     }
 
     public override void LoadDone()
@@ -87,8 +93,12 @@ public sealed class FrequentSaveData : SaveData, ICheckedSaveData
     private static string CurrencyName(EnumCurrency currency) =>
         Enum.IsDefined(currency) ? currency.ToString().ToLowerInvariant() : "currency " + ((int)currency).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    private void OnPatchFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>
+        _awaitingPatch = false;
+
     private void OnPatchLoaded(string assetName, object asset, float duration, object? userData)
     {
+        _awaitingPatch = false;
         var text = (asset as TextAsset)?.Text;
         if (string.IsNullOrWhiteSpace(text))
             return;

@@ -35,15 +35,19 @@ public sealed class DefaultSaveHelper : SaveHelperBase
         saveData?.SetHelper(this);
         if (!isNew && record is ICheckedSaveData checkedRecord)
             checkedRecord.CheckStoredValues(problems);
-        if (isNew)
-        {
-            saveData?.InitSaveData();
-            Save(record);
-        }
         var repaired = !isNew && problems.Count > 0;
         if (repaired)
             KeepAside(key, stored!, problems);
-        saveManager.AddSaveData(record, saveDataType);
+        if (isNew)
+        {
+            // Stored with the other new records in one write once the load is complete (the manager does it).
+            saveData?.InitSaveData();
+            saveManager.AddCreatedSaveData(record, saveDataType);
+        }
+        else
+        {
+            saveManager.AddSaveData(record, saveDataType);
+        }
         saveData?.LoadDone();
         // What the game goes on with is stored at once, so the bad values are not read again.
         if (repaired)
@@ -56,6 +60,16 @@ public sealed class DefaultSaveHelper : SaveHelperBase
         // Serialised before the store is touched, so a record that cannot be written leaves the old value.
         var json = Utility.Json.ToJson(saveData);
         Store.Set(saveData.GetType().Name, json);
+    }
+
+    /// <summary>Every record in one store write: all of them reach the disk, or none.</summary>
+    public override void SaveAll(IReadOnlyList<ISaveData> saveData)
+    {
+        ArgumentNullException.ThrowIfNull(saveData);
+        var values = new List<KeyValuePair<string, string>>(saveData.Count);
+        foreach (var record in saveData)
+            values.Add(new(record.GetType().Name, Utility.Json.ToJson(record)));
+        Store.SetAll(values);
     }
 
     protected override void Awake() => m_Store = Context.Records;

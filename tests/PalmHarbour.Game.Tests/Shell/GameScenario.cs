@@ -27,7 +27,9 @@ internal sealed class GameScenario : IDisposable
     /// <param name="records">Stored records to start with: key (record class name) → stored JSON.</param>
     /// <param name="assets">Text assets to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
     /// <param name="isOverSea">The build kind; null keeps boot.json's (abroad).</param>
-    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null)
+    /// <param name="saveStatus">What the game is told about its save; null: the real database's status.</param>
+    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null,
+        ISaveStatus? saveStatus = null)
     {
         ResetStatics();
         DataDir = Directory.CreateTempSubdirectory("ph-shell").FullName;
@@ -43,6 +45,7 @@ internal sealed class GameScenario : IDisposable
             Log = Log,
             Records = _storage.Records,
             Preferences = _storage.Preferences,
+            SaveStatus = saveStatus ?? _storage,
             CatchBehaviourExceptions = false,
         });
         foreach (var (name, text) in assets ?? new Dictionary<string, string>())
@@ -56,6 +59,12 @@ internal sealed class GameScenario : IDisposable
             IsOverSea = isOverSea,
         });
     }
+
+    /// <summary>The record of a player on the beach resort who has finished the guide's main chain.</summary>
+    public static IReadOnlyDictionary<string, string> PastTheGuide { get; } = new Dictionary<string, string>
+    {
+        ["BasicParaSaveData"] = """{"_completeGuideIds":[],"_doubleEarnAdCount":0,"_guideStepId":0,"_musicSwitch":true,"_recruitAdWatchCount":0,"_soundSwitch":true,"_today":-1,"_totalAdCount":0,"_curMapId":2,"_isShowPraise":false,"_hotelLevel":1}""",
+    };
 
     public string DataDir { get; }
     public Logger Log { get; }

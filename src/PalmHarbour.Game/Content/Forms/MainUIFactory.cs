@@ -38,6 +38,7 @@ internal static class MainUIFactory
         var coin = MoneyBar(t, screen);
         var star = LevelBar(t, screen);
         screen.adSpeedUpCutDownGo = CutDown(t);
+        screen.saveNoticeGo = SaveNotice(t);
         Buttons(t, screen);
         DataNotice(t);
 
@@ -124,6 +125,24 @@ internal static class MainUIFactory
         var notice = parent.GameObject.AddComponent<DataWarningNotice>();
         notice.panel = plate.GameObject;
         notice.text = text;
+    }
+
+    // Along the bottom edge, clear of the buttons: why progress is not being saved and what to do.
+    private static GameObject SaveNotice(Transform parent)
+    {
+        var root = FormKit.Pin(parent, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(1180f, 104f), new Vector2(0.5f, 1f), new Vector2(0f, -30f));
+        var image = FormKit.Panel(root, new Color(0.45f, 0.12f, 0.1f, 0.88f), 30f);
+        image.BorderColor = FormKit.Sun;
+        image.BorderWidth = 4f;
+        var icon = FormKit.Pin(root.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 0.5f), new Vector2(24f, 0f));
+        FormKit.Panel(icon, FormKit.Sun, 32f);
+        var mark = FormKit.Span(icon.Transform, "Mark", Vector2.Zero, Vector2.One);
+        FormKit.Label(mark, "!", 52f, FormKit.Ink);
+        var text = FormKit.Span(root.Transform, MainUI.SaveNotice.TextPath, new Vector2(0.09f, 0.06f), new Vector2(0.98f, 0.94f));
+        var label = FormKit.Label(text, "", 32f, Color.White, outline: 2f);
+        label.Alignment = TextAnchor.MiddleLeft;
+        root.GameObject.SetActive(false);
+        return root.GameObject;
     }
 
     // Settings, shop and remove ads down the right edge; the finder, the map and debug down the left, below
