@@ -80,6 +80,7 @@ public static class DesktopApp
             Log = log,
             Records = storage.Records,
             Preferences = storage.Preferences,
+            DataWarnings = storage.Warnings,
             SaveStatus = storage,
         });
         signals.Attach(context);

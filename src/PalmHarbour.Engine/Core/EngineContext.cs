@@ -33,6 +33,7 @@ public sealed class EngineContext : IDisposable
         Random = new RandomSource(Options.Seed ?? Environment.TickCount);
         Records = Options.Records ?? new MemoryKeyValueStore();
         Preferences = Options.Preferences ?? new MemoryPreferences();
+        DataWarnings = Options.DataWarnings ?? new DataWarnings();
         Time = new GameTime();
         Application = new ApplicationEvents();
         Input = new InputState();
@@ -79,6 +80,9 @@ public sealed class EngineContext : IDisposable
     public UiSystem Ui { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
+
+    /// <summary>Problems found in the stored data of this run (and put right), for the player to be told once.</summary>
+    public DataWarnings DataWarnings { get; }
 
     /// <summary>Whether progress is reaching the disk (the game shows a notice while it is not); null with memory stores.</summary>
     public ISaveStatus? SaveStatus => Options.SaveStatus;
