@@ -28,6 +28,7 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     private readonly WindowEventTracker _tracker;
     private readonly DebugOverlay _overlay;
     private readonly ScreenCanvas _canvas;
+    private readonly X11Connection? _display;
     private SceneRenderer? _renderer;
     private UiPainter? _ui;
     private IDisposable? _audio;
@@ -37,14 +38,16 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     private bool _windowOpen;
     private bool _paintersDirty;
 
-    private RaylibPlatform(RaylibPlatformOptions options, Logger log)
+    private RaylibPlatform(RaylibPlatformOptions options, Logger log, X11Connection? display)
     {
         _options = options;
         _log = log;
+        _display = display;
         NativeLog.Install(this);
         if (!WindowOpener.TryOpen(options, () => _rendererName, log, out var msaa, out var error))
         {
             NativeLog.Uninstall(this);
+            _display?.Dispose();
             throw new PlatformUnavailableException(error!);
         }
         _windowOpen = true;
@@ -70,9 +73,16 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
             error = DisplayCheck.NoDisplayMessage;
             return false;
         }
+        // On X11 the display must answer before raylib is asked for a window (it crashes when it does not).
+        var display = X11Connection.TryOpen();
+        if (display is null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            error = DisplayCheck.NoDisplayMessage;
+            return false;
+        }
         try
         {
-            platform = new RaylibPlatform(options, log);
+            platform = new RaylibPlatform(options, log, display);
             return true;
         }
         catch (PlatformUnavailableException e)
@@ -304,5 +314,6 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         Fonts.Dispose();
         CloseWindow();
         NativeLog.Uninstall(this);
+        _display?.Dispose();
     }
 }
