@@ -36,6 +36,12 @@ public static class CommandLine
             HelpName = "DIR",
             CustomParser = ParseDataDir,
         };
+        var assets = new Option<string?>("--assets")
+        {
+            Description = "Read the game's data files (boot.json, Configs/, Scenes/) from this folder instead of the assets folder next to the program",
+            HelpName = "DIR",
+            CustomParser = ParseAssetDir,
+        };
         var headless = new Option<bool>("--headless")
         {
             Description = "Run the simulation without a window, on a virtual clock (use with --seconds)",
@@ -117,6 +123,7 @@ public static class CommandLine
         var root = new RootCommand("Palm Harbour: run a seaside resort. Walk the avatar, serve guests, collect their money and build the resort out.")
         {
             dataDir,
+            assets,
             headless,
             seconds,
             map,
@@ -153,6 +160,7 @@ public static class CommandLine
         root.SetAction(parse => run(new DesktopOptions
         {
             DataDir = parse.GetValue(dataDir),
+            AssetDir = parse.GetValue(assets),
             Headless = parse.GetValue(headless),
             Seconds = parse.GetValue(seconds),
             Map = parse.GetValue(map),
@@ -256,6 +264,32 @@ public static class CommandLine
             ? $"{option} needs a whole number from {int.MinValue} to {int.MaxValue}, not '{token}'"
             : $"{option} needs {expected}, not '{token}'");
         return null;
+    }
+
+    private static string? ParseAssetDir(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(token))
+        {
+            result.AddError("--assets needs the name of a folder, not an empty string");
+            return null;
+        }
+        string full;
+        try
+        {
+            full = Path.GetFullPath(token);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            result.AddError($"--assets: '{token}' is not a usable folder name ({e.Message})");
+            return null;
+        }
+        if (!Directory.Exists(full))
+        {
+            result.AddError($"--assets needs an existing folder, and there is no folder '{token}'");
+            return null;
+        }
+        return full;
     }
 
     private static string? ParseDataDir(ArgumentResult result)

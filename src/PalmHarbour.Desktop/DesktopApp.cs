@@ -18,6 +18,9 @@ public static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>The game's own data (tables, maps, boot file) is broken: the start was refused.</summary>
+    public const int ExitBrokenData = 3;
+
     /// <summary>A screenshot run without --seconds plays this long first.</summary>
     public const double DefaultScreenshotSeconds = 3.0;
 
@@ -66,7 +69,7 @@ public static class DesktopApp
 
         using var context = new EngineContext(platform, new EngineOptions
         {
-            AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
+            AssetRoot = options.AssetDir ?? Path.Combine(AppContext.BaseDirectory, "assets"),
             Seed = options.Seed,
             Log = log,
             Records = storage.Records,
@@ -80,13 +83,16 @@ public static class DesktopApp
             return ExitFailure;
         }
         AutoplayPilot? pilot = null;
+        GameBoot? boot = null;
         if (IsPlaying(options))
         {
             var meter = new LaunchMeter(sinceLaunch);
-            if (!Boot(context, options, language, window is null ? null : settings.TargetFrameRate))
+            boot = Boot(context, options, language, window is null ? null : settings.TargetFrameRate, out var bootFailure);
+            if (boot is null)
             {
-                context.Shutdown();
-                return ExitFailure;
+                var refused = RefuseStart(context, window, options, bootFailure!);
+                context.Abandon();
+                return refused;
             }
             context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
             if (options.Autoplay)
@@ -102,6 +108,16 @@ public static class DesktopApp
             code = UiPaintBench.Run(context, window);
         else
             code = RunWindow(context, window, options);
+        if (boot?.Guard.Failure is { } failure)
+        {
+            code = RefuseStart(context, window, options, failure);
+            // Records read at a start that went wrong may be incomplete: they are not written back.
+            if (!boot.Guard.PlayReached)
+            {
+                context.Abandon();
+                return code;
+            }
+        }
         pilot?.Report?.WriteSummary(context);
         context.Shutdown();
         return code;
@@ -111,27 +127,48 @@ public static class DesktopApp
     public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null;
 
     // The game's boot scene: the procedure chain takes it from the loading view into the stored map.
-    private static bool Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate)
+    private static GameBoot? Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, out StartupFailure? failure)
     {
+        failure = null;
         try
         {
-            GameBoot.Build(context, new BootOptions
+            return GameBoot.Build(context, new BootOptions
             {
                 IsOverSea = options.IsOverSea,
                 Language = language.Language,
                 FrameRate = frameRate,
             });
-            return true;
         }
         catch (BootConfigException e)
         {
-            foreach (var problem in e.Problems)
-            {
-                Console.Error.WriteLine(problem);
-                context.Log.Error(problem);
-            }
-            return false;
+            failure = StartupFailure.FromException(e);
+            context.Log.Fatal(failure.Summary);
+            return null;
         }
+    }
+
+    /// <summary>
+    /// Says why the game cannot start: on standard error, and in the window on a screen of its own until the
+    /// player closes it (a screenshot run keeps it up for the rest of --seconds and captures it).
+    /// </summary>
+    private static int RefuseStart(EngineContext context, RaylibPlatform? window, DesktopOptions options, StartupFailure failure)
+    {
+        foreach (var line in failure.Describe(context.Assets.RootDirectory))
+            Console.Error.WriteLine(line);
+        if (window is null)
+            return ExitBrokenData;
+        var limit = options.Seconds ?? (options.Screenshot is not null ? DefaultScreenshotSeconds : (double?)null);
+        double? remaining = limit is { } l ? Math.Max(0.5, l - context.Time.UnscaledTime) : null;
+        var screen = new StartupFailureScreen(failure, context.Assets.RootDirectory);
+        var captured = window.ShowAlone(context, screen, remaining, options.Screenshot);
+        if (options.Screenshot is { } file)
+        {
+            if (captured == true)
+                context.Log.Info($"screenshot of the start failure written to '{file}'");
+            else
+                Console.Error.WriteLine($"could not write the screenshot '{file}'");
+        }
+        return ExitBrokenData;
     }
 
     private static bool StartFresh(DataDirectories dirs, Logger log)

@@ -206,6 +206,40 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         _drewSinceLastPoll = true;
     }
 
+    /// <summary>
+    /// Shows <paramref name="screen"/> alone, with no scene and no UI, while the engine stands still: until the
+    /// player closes the window, presses Esc or Enter or clicks its close button, or <paramref name="seconds"/>
+    /// have passed. With <paramref name="capturePath"/> the last frame is written there; the answer is then
+    /// whether that worked (null without a capture).
+    /// </summary>
+    public bool? ShowAlone(EngineContext context, INoticeScreen screen, double? seconds, string? capturePath = null)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        if (!_windowOpen)
+            return capturePath is null ? null : false;
+        var shown = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var last = seconds is { } limit && shown.Elapsed.TotalSeconds >= limit;
+            Fonts.BeginFrame();
+            BeginDrawing();
+            ClearBackground(RenderColors.ToRaylib(screen.Background));
+            _canvas.Width = ScreenWidth;
+            _canvas.Height = ScreenHeight;
+            screen.Paint(context, _canvas);
+            if (last && capturePath is not null)
+                Capture(capturePath);
+            EndDrawing();
+            if (last)
+                return capturePath is null ? null : CaptureResult;
+            if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)
+                || (IsMouseButtonReleased(MouseButton.Left) && screen.HitsClose(GetMousePosition())))
+                return capturePath is null ? null : false;
+            if (IsKeyPressed(KeyboardKey.F11))
+                ToggleFullscreen();
+        }
+    }
+
     public void IdleWhilePaused()
     {
         // Minimised: nothing to draw; wake a few times a second to see whether the window came back.

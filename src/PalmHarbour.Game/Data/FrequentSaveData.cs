@@ -41,7 +41,7 @@ public sealed class FrequentSaveData : SaveData
     public override void InitSaveData()
     {
         CurrencyDict = [];
-        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded), null);
+        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded, OnPatchMissing), null);
     }
 
     public override void LoadDone()
@@ -76,11 +76,21 @@ public sealed class FrequentSaveData : SaveData
         }
         catch (TrellisException e)
         {
-            // Starting amounts are a nicety: a broken patch leaves the new player at 0, with the reason logged.
-            Log.Error("The starting currencies in '{0}' cannot be read ({1}); the wallet starts empty.", assetName, (e.InnerException ?? e).Message);
-            return;
+            // A new player who started with an empty wallet would keep it for ever: the start stops here instead.
+            var json = e.InnerException as System.Text.Json.JsonException;
+            throw new ShippedFileException(assetName + ".json", string.IsNullOrEmpty(json?.Path) ? "$" : json.Path,
+                "the starting currencies cannot be read: " + FirstSentence((e.InnerException ?? e).Message));
         }
         ApplyPatch(patch);
+    }
+
+    private static void OnPatchMissing(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>
+        throw new ShippedFileException(assetName + ".json", "$", "the file with the starting currencies is missing from the assets folder");
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd();
     }
 
     /// <summary>The patch file: {"currencyPatch": {"1": 500}} sets money to 500.</summary>
