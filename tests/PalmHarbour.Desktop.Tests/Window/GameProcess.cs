@@ -21,6 +21,8 @@ public static class GameProcess
 
     public static bool HasXvfb => FindOnPath("xvfb-run") is not null && FindOnPath("xauth") is not null;
 
+    public static bool HasXdotool => FindOnPath("xdotool") is not null;
+
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the game with <paramref name="args"/>, under xvfb-run when asked; <paramref name="environment"/> null values remove a variable.</summary>
@@ -115,7 +117,7 @@ public static class GameProcess
         return new Result(p.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
         {
