@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using PalmHarbour.Engine.Raylib;
+using PalmHarbour.Game.Content;
 using PalmHarbour.Game.Data;
 
 namespace PalmHarbour.Desktop;
@@ -56,6 +57,7 @@ public static class CommandLine
         {
             Description = "Show this map (GameScene2xg or GameScene) on its own, built from its map file",
             HelpName = "NAME",
+            CustomParser = ParseMap,
         };
         var area = new Option<int?>("--area")
         {
@@ -205,6 +207,15 @@ public static class CommandLine
             result.AddError($"--screenshot: '{token}' is not a usable file name ({e.Message})");
             return null;
         }
+    }
+
+    private static string? ParseMap(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (token is MapScenes.Map2 or MapScenes.Map1)
+            return token;
+        result.AddError($"--map needs {MapScenes.Map2} or {MapScenes.Map1}, not '{token}'");
+        return null;
     }
 
     private static string? ParseBench(ArgumentResult result)

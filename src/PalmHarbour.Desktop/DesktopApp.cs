@@ -77,10 +77,17 @@ public static class DesktopApp
         });
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
-        if (options.Map is { } map && (!MapPreview.Load(context, map) || (options.Area is { } area && !AreaView.Frame(context, map, area))))
+        if (options.Map is { } map)
         {
-            context.Shutdown();
-            return ExitFailure;
+            // The map name was checked with the options: a map that does not build is a broken file.
+            var problem = !MapPreview.Load(context, map) ? ExitBrokenData
+                : options.Area is { } area && !AreaView.Frame(context, map, area) ? ExitUsage
+                : ExitOk;
+            if (problem != ExitOk)
+            {
+                context.Shutdown();
+                return problem;
+            }
         }
         AutoplayPilot? pilot = null;
         GameBoot? boot = null;

@@ -105,6 +105,22 @@ public class BrokenDataTests
         Assert.Equal(before, SaveSnapshot(dir));
     }
 
+    [Fact]
+    public void The_map_preview_exits_with_3_for_a_broken_map_and_with_2_for_an_area_it_lacks()
+    {
+        var assets = CopyAssets();
+        Break(assets, "Scenes/GameScene.json", "set:rooms=5");
+        var dir = Directory.CreateTempSubdirectory("ph-broken-preview").FullName;
+
+        var broken = GameProcess.Run(["--assets", assets, "--headless", "--map", "GameScene", "--seconds", "1", "--data-dir", dir], underXvfb: false);
+        var noArea = GameProcess.Run(["--assets", assets, "--headless", "--map", "GameScene2xg", "--area", "999", "--seconds", "1", "--data-dir", dir], underXvfb: false);
+
+        Assert.True(broken.ExitCode == 3, $"exit code {broken.ExitCode}\n{broken.Error}");
+        Assert.Contains("--map: the map 'GameScene' could not be built", broken.Error);
+        Assert.True(noArea.ExitCode == 2, $"exit code {noArea.ExitCode}\n{noArea.Error}");
+        Assert.Contains("has no area 999", noArea.Error);
+    }
+
     private static Dictionary<string, string> SaveSnapshot(string dir)
     {
         using var storage = Engine.Storage.SqliteStorage.Open(Path.Combine(dir, "save.db"), new Engine.Logging.Logger());

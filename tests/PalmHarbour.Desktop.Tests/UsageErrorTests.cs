@@ -12,6 +12,7 @@ public class UsageErrorTests
     [InlineData("--data-dir needs the name of a folder, not an empty string", "--data-dir", "  ")]
     [InlineData("--assets needs an existing folder, and there is no folder 'no/such/folder'", "--assets", "no/such/folder")]
     [InlineData("--area needs an area's content id, 0 or more", "--map", "GameScene", "--area", "-3")]
+    [InlineData("--map needs GameScene2xg or GameScene, not 'Atlantis'", "--map", "Atlantis")]
     [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
     [InlineData("--windowed and --fullscreen exclude each other", "--windowed", "1280x720", "--fullscreen")]
     public void Every_usage_error_exits_with_2_and_a_plain_sentence(string message, params string[] args)
