@@ -102,9 +102,10 @@ internal sealed class StartupFailureScreen : INoticeScreen
             y += 10f * s;
         }
         Add(canvas, _filePath is null ? "What went wrong" : "What is wrong (JSON path: problem)", 17f * s, LabelColor, textWidth, ref y);
-        var shown = Math.Min(MaxProblems, _failure.Problems.Count);
-        for (int i = 0; i < shown; i++)
-            Add(canvas, _failure.Problems[i], body, TextColor, textWidth, ref y, maxLines: 3);
+        // As many problems as leave room for the advice and the button below them.
+        var shown = 0;
+        while (shown < Math.Min(MaxProblems, _failure.Problems.Count) && (shown == 0 || y < canvas.Height - 250f * s))
+            Add(canvas, _failure.Problems[shown++], body, TextColor, textWidth, ref y, maxLines: 3);
         if (_failure.Problems.Count > shown)
             Add(canvas, $"... and {_failure.Problems.Count - shown} more in the log file", body, HintColor, textWidth, ref y);
         y += 10f * s;

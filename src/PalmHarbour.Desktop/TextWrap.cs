@@ -33,7 +33,8 @@ internal static class TextWrap
             else
                 hi = mid - 1;
         }
-        var space = text.LastIndexOf(' ', lo - 1, lo);
+        // A space just after the part that fits is as good a place as one inside it.
+        var space = text.LastIndexOf(' ', Math.Min(lo, text.Length - 1));
         if (space > 0)
             return space + 1;
         var mark = text.LastIndexOfAny(['/', '.', ','], lo - 1, lo);
