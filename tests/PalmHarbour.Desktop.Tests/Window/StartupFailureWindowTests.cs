@@ -28,4 +28,23 @@ public class StartupFailureWindowTests
         Assert.True(png.CountDistinctColors() > 60, $"only {png.CountDistinctColors()} colours: the screen has no text");
         Assert.Contains("screenshot of the start failure written", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
     }
+
+    [SkippableFact]
+    public void The_failure_screen_stays_up_until_the_player_presses_Esc()
+    {
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXdotool, "install xdotool (apt-get install xdotool) to send keys to the window");
+        var assets = BrokenDataTests.CopyAssets();
+        BrokenDataTests.Break(assets, "boot.json", "truncate");
+        var dir = Directory.CreateTempSubdirectory("ph-fail-esc").FullName;
+        // Still running three seconds in (the screen waits for the player), gone with exit 3 after Esc.
+        var script = $"dotnet '{GameProcess.GameDll}' --assets '{assets}' --data-dir '{dir}' & "
+            + "sleep 3; kill -0 $! && echo still-up; xdotool keydown Escape; sleep 0.2; xdotool keyup Escape; wait $!; echo exit=$?";
+
+        var result = GameProcess.RunScriptWindowed(script, "1280x720x24");
+
+        Assert.Contains("still-up", result.Output);
+        Assert.Contains("exit=3", result.Output);
+        Assert.Contains("file: " + Path.Combine(assets, "boot.json"), result.Error);
+    }
 }
