@@ -27,7 +27,9 @@ internal sealed class GameScenario : IDisposable
     /// <param name="records">Stored records to start with: key (record class name) → stored JSON.</param>
     /// <param name="assets">Text assets to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
     /// <param name="isOverSea">The build kind; null keeps boot.json's (abroad).</param>
-    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null)
+    /// <param name="catchExceptions">Exceptions in behaviours are caught and logged, as in the game, instead of failing the test.</param>
+    public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null,
+        bool catchExceptions = false)
     {
         ResetStatics();
         DataDir = Directory.CreateTempSubdirectory("ph-shell").FullName;
@@ -43,7 +45,7 @@ internal sealed class GameScenario : IDisposable
             Log = Log,
             Records = _storage.Records,
             Preferences = _storage.Preferences,
-            CatchBehaviourExceptions = false,
+            CatchBehaviourExceptions = catchExceptions,
         });
         foreach (var (name, text) in assets ?? new Dictionary<string, string>())
             Context.Assets.Register(name, new TextAsset(name, text));
