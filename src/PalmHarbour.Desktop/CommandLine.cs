@@ -122,6 +122,13 @@ public static class CommandLine
             CustomParser = ParseBench,
         };
 
+        var reportUrl = new Option<string?>("--report-url")
+        {
+            Description = "Send the game's reports to this report server (for example http://127.0.0.1:5080); \"\" sends none; default: reportUrl in settings.json, else none",
+            HelpName = "URL",
+            CustomParser = ParseReportUrl,
+        };
+
         var root = new RootCommand("Palm Harbour: run a seaside resort. Walk the avatar, serve guests, collect their money and build the resort out.")
         {
             dataDir,
@@ -140,6 +147,7 @@ public static class CommandLine
             market,
             bench,
             autoplay,
+            reportUrl,
         };
         root.Validators.Add(result =>
         {
@@ -177,6 +185,7 @@ public static class CommandLine
             Market = parse.GetValue(market),
             Bench = parse.GetValue(bench),
             Autoplay = parse.GetValue(autoplay),
+            ReportUrl = parse.GetValue(reportUrl),
         }));
         return root;
     }
@@ -251,6 +260,18 @@ public static class CommandLine
         if (token is DesktopOptions.MarketAbroad or DesktopOptions.MarketHome)
             return token;
         result.AddError($"--market needs abroad or home, not '{(result.Tokens.Count > 0 ? result.Tokens[0].Value : "")}'");
+        return null;
+    }
+
+    private static string? ParseReportUrl(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value.Trim() : "";
+        if (token.Length == 0)
+            return "";
+        if (Uri.TryCreate(token, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps)
+            && url.Query.Length == 0 && url.Fragment.Length == 0)
+            return token;
+        result.AddError($"--report-url needs the report server's http or https address (for example --report-url http://127.0.0.1:5080), not '{token}'");
         return null;
     }
 

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using PalmHarbour.Desktop.Demo;
 using PalmHarbour.Desktop.Demo.Gallery;
+using PalmHarbour.Desktop.Host;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Engine.Raylib;
 using PalmHarbour.Engine.Storage;
 using PalmHarbour.Game.Autoplay;
+using PalmHarbour.Game.Screens;
 using PalmHarbour.Game.Shell;
 
 namespace PalmHarbour.Desktop;
@@ -42,6 +44,13 @@ public static class DesktopApp
             Console.Error.WriteLine(dirProblem);
             return ExitUsage;
         }
+        using var signals = new ShutdownSignals(log);
+        using var folderLock = DataFolderLock.Acquire(dirs.Data, log, out var lockError);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockError);
+            return ExitUsage;
+        }
         using var fileSink = new RotatingFileLogSink(dirs.LogFile);
         log.AddSink(fileSink);
         if (options.NewGame && !StartFresh(dirs, log))
@@ -74,7 +83,10 @@ public static class DesktopApp
             Log = log,
             Records = storage.Records,
             Preferences = storage.Preferences,
+            SaveStatus = storage,
         });
+        signals.Attach(context);
+        context.Loop.AddSystem(FramePhase.AfterLateUpdate, new SaveWriteGuard(storage));
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
         if (options.Map is { } map)
@@ -94,7 +106,14 @@ public static class DesktopApp
         if (IsPlaying(options))
         {
             var meter = new LaunchMeter(sinceLaunch);
-            boot = Boot(context, options, language, window is null ? null : settings.TargetFrameRate, out var bootFailure);
+            var host = new DesktopHost(context.Preferences, log, new DesktopHostSettings { ReportAdTimes = settings.ReportAdTimes, AppStoreUrl = settings.AppStoreUrl });
+            if (window is not null)
+            {
+                var splash = SplashScreen.Show(context);
+                host.HideSplash = splash.Destroy;
+            }
+            host.ShowBreakNotice = () => BreakNotice.Show(context);
+            boot = Boot(context, options, language, window is null ? null : settings.TargetFrameRate, host, options.ReportUrl ?? settings.ReportUrl, out var bootFailure);
             if (boot is null)
             {
                 var refused = RefuseStart(context, window, options, bootFailure!);
@@ -134,17 +153,24 @@ public static class DesktopApp
     public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null;
 
     // The game's boot scene: the procedure chain takes it from the loading view into the stored map.
-    private static GameBoot? Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, out StartupFailure? failure)
+    private static GameBoot? Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, DesktopHost host, string reportUrl,
+        out StartupFailure? failure)
     {
         failure = null;
+        if (reportUrl.Length > 0)
+            context.Log.Info($"reports go to {reportUrl}");
         try
         {
-            return GameBoot.Build(context, new BootOptions
+            var boot = GameBoot.Build(context, new BootOptions
             {
                 IsOverSea = options.IsOverSea,
                 Language = language.Language,
                 FrameRate = frameRate,
+                Host = host,
+                ReportUrl = reportUrl,
             });
+            host.Messages = boot.HostMessages;
+            return boot;
         }
         catch (BootConfigException e)
         {

@@ -61,6 +61,9 @@ public sealed record DesktopOptions
     /// <summary>The autopilot plays the game (the movement axis is its).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The reporting server's base URL from --report-url; null keeps the settings file's ("" turns reports off).</summary>
+    public string? ReportUrl { get; init; }
+
     /// <summary>A window benchmark to run ("render", "ui").</summary>
     public string? Bench { get; init; }
 }

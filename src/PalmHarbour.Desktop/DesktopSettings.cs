@@ -20,6 +20,15 @@ public sealed record DesktopSettings
     /// <summary>The text language ("en", "cn" or "tw"); null ("auto" or absent) follows the system's locale.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The reporting server's base URL ("reportUrl"); empty: reports are logged, not sent.</summary>
+    public string ReportUrl { get; init; } = "";
+
+    /// <summary>After how many rewarded views the ad-count report is made ("reportAdTimes").</summary>
+    public long ReportAdTimes { get; init; } = 5;
+
+    /// <summary>The store page the rating popup opens ("appStoreUrl"); null: none.</summary>
+    public Uri? AppStoreUrl { get; init; }
+
     public static DesktopSettings Load(string path, Action<string> warn)
     {
         var defaults = new DesktopSettings();
@@ -119,8 +128,35 @@ public sealed record DesktopSettings
             return fallback;
         }
 
+        string Url(string key, string fallback)
+        {
+            if (!root.TryGetProperty(key, out var v))
+                return fallback;
+            if (v.ValueKind == JsonValueKind.Null || (v.ValueKind == JsonValueKind.String && string.IsNullOrWhiteSpace(v.GetString())))
+                return "";
+            if (v.ValueKind == JsonValueKind.String && Uri.TryCreate(v.GetString()!.Trim(), UriKind.Absolute, out var url)
+                && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps))
+                return url.OriginalString;
+            problems.Add($"\"{key}\" must be an http or https URL (for example \"http://127.0.0.1:5080\") or empty");
+            return fallback;
+        }
+
+        long Count(string key, long fallback)
+        {
+            if (!root.TryGetProperty(key, out var v))
+                return fallback;
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var n) && n >= 0)
+                return n;
+            problems.Add($"\"{key}\" must be a whole number, 0 or more");
+            return fallback;
+        }
+
+        var store = Url("appStoreUrl", d.AppStoreUrl?.OriginalString ?? "");
         return new DesktopSettings
         {
+            ReportUrl = Url("reportUrl", d.ReportUrl),
+            ReportAdTimes = Count("reportAdTimes", d.ReportAdTimes),
+            AppStoreUrl = store.Length > 0 ? new Uri(store) : null,
             PauseOnFocusLoss = Bool("pauseOnFocusLoss", d.PauseOnFocusLoss),
             Msaa = Msaa("msaa", d.Msaa),
             TargetFrameRate = FrameRate("targetFrameRate", d.TargetFrameRate),

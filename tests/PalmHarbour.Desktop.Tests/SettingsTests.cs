@@ -30,11 +30,11 @@ public class SettingsTests
     {
         var (s, warnings, _) = Load("""
             { "pauseOnFocusLoss": true, "msaa": "off", "targetFrameRate": 144, "showFps": true,
-              "fullscreen": true, "reportUrl": "http://127.0.0.1:9/", // comments are allowed
+              "fullscreen": true, "reportUrl": "http://127.0.0.1:9/", "soundPack": "retro", // comments are allowed
             }
             """);
         Assert.Empty(warnings);
-        Assert.Equal(new DesktopSettings { PauseOnFocusLoss = true, Msaa = MsaaMode.Off, TargetFrameRate = 144, ShowFps = true, Fullscreen = true }, s);
+        Assert.Equal(new DesktopSettings { PauseOnFocusLoss = true, Msaa = MsaaMode.Off, TargetFrameRate = 144, ShowFps = true, Fullscreen = true, ReportUrl = "http://127.0.0.1:9/" }, s);
     }
 
     [Theory]

@@ -41,6 +41,7 @@ public class StorageTests
         var path = TempDb();
         using var s = SqliteStorage.Open(path, new Logger());
         s.Records.Set("TimerSaveData", "{\"_loginCount\":3}");
+        Assert.True(s.Flush(TimeSpan.FromSeconds(20)));
         Assert.Equal("{\"_loginCount\":3}", RunProbe("kv-get", path, "TimerSaveData"));
         RunProbe("kv-set", path, "FromChild", "hello");
         using var again = SqliteStorage.Open(path, new Logger());
@@ -96,11 +97,15 @@ public class StorageTests
             cmd.ExecuteNonQuery();
             s.Records.Set("a", "2");
             Assert.Equal("2", s.Records.Get("a"));
+            Assert.False(s.Flush(TimeSpan.FromSeconds(20)));
             Assert.Equal(1, s.UnsavedCount);
+            Assert.Equal(SaveProblem.Locked, s.Problem);
             Assert.True(sink.Contains("cannot be written", LogLevel.Error));
         }
         s.Records.Set("b", "3");
+        Assert.True(s.Flush(TimeSpan.FromSeconds(20)));
         Assert.Equal(0, s.UnsavedCount);
+        Assert.Equal(SaveProblem.None, s.Problem);
         using var reopened = SqliteStorage.Open(path, new Logger());
         Assert.Equal("2", reopened.Records.Get("a"));
         Assert.Equal("3", reopened.Records.Get("b"));

@@ -110,27 +110,65 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void A_record_changed_every_half_second_for_ten_seconds_is_written_once_a_second_after_the_last_change()
+    public void A_record_changed_once_is_written_a_quiet_second_later()
     {
         using var game = new Game();
         game.Load();
         var wallet = game.Save.GetSaveData<WalletSaveData>();
         var writesBefore = game.Store.WritesOf("WalletSaveData");
 
-        double lastChange = 0;
-        for (int change = 1; change <= 20; change++)
+        wallet.Money = 5;
+        var changedAt = game.Now;
+        game.Host.Step(30);
+        wallet.Money = 6;
+        var lastChange = game.Now;
+        game.Host.Step(120);
+
+        var write = Assert.Single(game.Store.Writes.Where(w => w.Key == "WalletSaveData").Skip(writesBefore));
+        Assert.InRange(write.Time - lastChange, 1.0, 1.0 + 1.5 * TrellisHost.Frame);
+        Assert.True(write.Time - changedAt <= SaveDataLimits.MaxDelay + 1.5 * TrellisHost.Frame);
+        Assert.Contains("\"_money\":6", write.Value, StringComparison.Ordinal);
+        Assert.Equal(0, game.Store.WritesOf("HotelSaveData") - 1); // the unchanged record is not written again
+    }
+
+    [Fact]
+    public void A_record_that_keeps_changing_is_still_written_within_one_and_a_half_seconds_of_every_change()
+    {
+        using var game = new Game();
+        game.Load();
+        var wallet = game.Save.GetSaveData<WalletSaveData>();
+        var writesBefore = game.Store.WritesOf("WalletSaveData");
+
+        var changes = new List<(double Time, int Money)>();
+        for (int change = 1; change <= 40; change++)
         {
             wallet.Money = change;
-            lastChange = game.Now;
-            game.Host.Step(30); // half a second
+            changes.Add((game.Now, change));
+            game.Host.Step(15); // a quarter second: never a quiet second
         }
         game.Host.Step(120);
 
         var writes = game.Store.Writes.Where(w => w.Key == "WalletSaveData").Skip(writesBefore).ToArray();
-        var write = Assert.Single(writes);
-        Assert.InRange(write.Time - lastChange, 1.0, 1.0 + 1.5 * TrellisHost.Frame);
-        Assert.Contains("\"_money\":20", write.Value, StringComparison.Ordinal);
-        Assert.Equal(0, game.Store.WritesOf("HotelSaveData") - 1); // the unchanged record is not written again
+        Assert.InRange(writes.Length, 6, 10); // about one write per 1.5 s of changes, not one per change
+        foreach (var (time, money) in changes)
+        {
+            // The first write after the change holds it (or a later value).
+            var first = writes.First(w => w.Time > time);
+            Assert.True(first.Time - time <= SaveDataLimits.MaxDelay + 1.5 * TrellisHost.Frame, $"the change at {time:F2} s waited until {first.Time:F2} s");
+            Assert.True(StoredMoney(first.Value) >= money);
+        }
+        Assert.Contains("\"_money\":40", writes[^1].Value, StringComparison.Ordinal);
+    }
+
+    private static float StoredMoney(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        return doc.RootElement.GetProperty("_money").GetSingle();
+    }
+
+    private static class SaveDataLimits
+    {
+        public const double MaxDelay = global::Trellis.Save.SaveData.MaxAutoSaveDelay;
     }
 
     [Fact]

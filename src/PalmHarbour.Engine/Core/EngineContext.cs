@@ -85,13 +85,19 @@ public sealed class EngineContext : IDisposable
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
 
+    /// <summary>Whether progress is reaching the disk (the game shows a notice while it is not); null with memory stores.</summary>
+    public ISaveStatus? SaveStatus => Options.SaveStatus;
+
     public int ScreenWidth => Math.Max(1, Platform.ScreenWidth);
     public int ScreenHeight => Math.Max(1, Platform.ScreenHeight);
 
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread too.
+    private volatile bool _quitRequested;
 
-    /// <summary>Asks the loop to stop after the current frame.</summary>
-    public void Quit() => QuitRequested = true;
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Asks the loop to stop after the current frame; may be called from any thread.</summary>
+    public void Quit() => _quitRequested = true;
 
     /// <summary>A new empty root object in the active scene (or under <paramref name="parent"/>).</summary>
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);

@@ -20,6 +20,9 @@ public sealed class EngineOptions
     /// <summary>Stored preferences; null keeps them in memory for the run.</summary>
     public IPreferences? Preferences { get; init; }
 
+    /// <summary>Whether progress is reaching the disk; null: always fine (memory stores never fail).</summary>
+    public ISaveStatus? SaveStatus { get; init; }
+
     /// <summary>
     /// An exception in a behaviour hook is logged and the frame goes on (the game's behaviour). Tests that
     /// want exceptions to fail them set this to false.

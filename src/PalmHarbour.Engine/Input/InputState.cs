@@ -88,6 +88,8 @@ public sealed class InputState
             f.ScreenPosition = PointerPosition;
             f.StartedOverGui = PointerOverUi?.Invoke(PointerPosition) ?? false;
             FingerDown?.Invoke(f);
+            // A held finger is updated in every frame it is down, the frame it went down included.
+            FingerUpdate?.Invoke(f);
         }
         else if (PointerHeld && f.IsDown)
         {

@@ -8,8 +8,16 @@ public interface IKeyValueStore
     /// <summary>The stored value, or null.</summary>
     string? Get(string key);
 
-    /// <summary>Stores the value; durable when the call returns (unless the store reports otherwise in its log).</summary>
+    /// <summary>Stores the value: readable at once, on disk moments later (the store's writer takes it from there).</summary>
     void Set(string key, string value);
+
+    /// <summary>Stores several values so that they reach the disk together: all of them or none.</summary>
+    void SetAll(IReadOnlyList<KeyValuePair<string, string>> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        foreach (var (key, value) in values)
+            Set(key, value);
+    }
 
     /// <summary>Removes the key; false when it was not there.</summary>
     bool Delete(string key);

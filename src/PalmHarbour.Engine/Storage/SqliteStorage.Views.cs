@@ -24,6 +24,26 @@ public sealed partial class SqliteStorage
             owner.WriteRecord(key, value);
         }
 
+        public void SetAll(IReadOnlyList<KeyValuePair<string, string>> values)
+        {
+            ArgumentNullException.ThrowIfNull(values);
+            foreach (var (key, value) in values)
+            {
+                ArgumentException.ThrowIfNullOrEmpty(key);
+                ArgumentNullException.ThrowIfNull(value);
+            }
+            // One lock for all: the writer takes all of them into one transaction or none.
+            lock (owner._gate)
+            {
+                foreach (var (key, value) in values)
+                {
+                    owner._records[key] = value;
+                    owner._unsavedRecords.Add(key);
+                }
+                owner.Changed();
+            }
+        }
+
         public bool Delete(string key)
         {
             lock (owner._gate)

@@ -5,16 +5,24 @@ namespace PalmHarbour.Engine.Storage;
 
 /// <summary>
 /// The save database: one SQLite file holding the save records and the preferences (WAL journal, full
-/// sync, so a write is on disk when the call returns; parameterised statements only).
-/// <para>Everything read is also kept in memory. When the file cannot be written (read-only, locked,
-/// disk full) the new value stays in memory, the error is logged once per cause with what to do, and the
-/// write is retried with the next one, so nothing the player did is lost while the game runs.</para>
-/// <para>A file that is not a valid database is moved aside under a timestamped name (never deleted) and
-/// a new one is created, with an error in the log.</para>
+/// sync; parameterised statements only).
+/// <para>Everything read is kept in memory and every change is made there first, so reads and writes never
+/// wait for the disk. A writer thread with its own connection takes the changed values to the file, all
+/// changes since its last commit in one transaction. A failed write (read-only, disk full, locked, I/O
+/// error) keeps the values in memory and is retried with growing pauses, reopening the file, until it
+/// succeeds; <see cref="Problem"/> tells the game why nothing is being saved meanwhile.</para>
+/// <para>A file that is not a valid database is moved aside under a timestamped name (never deleted) and a
+/// new one is created. When it cannot be moved (read-only folder) it is left untouched and the run plays a
+/// fresh game in memory, writing nothing until the folder can be written.</para>
 /// </summary>
-public sealed partial class SqliteStorage : IDisposable
+public sealed partial class SqliteStorage : IDisposable, ISaveStatus
 {
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADb = 26;
 
     private readonly Logger _log;
@@ -24,7 +32,10 @@ public sealed partial class SqliteStorage : IDisposable
     private readonly HashSet<string> _unsavedRecords = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsavedPrefs = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
-    private string? _lastWriteError;
+    private bool _connectionReadOnly;
+    private FileState _fileState = FileState.Usable;
+    private volatile SaveProblem _problem;
+    private bool _disposed;
 
     private SqliteStorage(string path, Logger log)
     {
@@ -34,6 +45,18 @@ public sealed partial class SqliteStorage : IDisposable
         Preferences = new PreferenceView(this);
     }
 
+    /// <summary>What the file on disk allows the writer to do.</summary>
+    private enum FileState
+    {
+        Usable,
+
+        /// <summary>Damaged and not moved aside: it must be moved before a new database is written.</summary>
+        DamagedInPlace,
+
+        /// <summary>Exists but could not be read: writing would replace progress this run never saw.</summary>
+        NeverWrite,
+    }
+
     public string Path { get; }
 
     /// <summary>The save records (key = record name, value = its JSON).</summary>
@@ -41,27 +64,30 @@ public sealed partial class SqliteStorage : IDisposable
 
     public IPreferences Preferences { get; }
 
-    /// <summary>The database is open; false when the game runs on memory only because it could not be opened.</summary>
+    /// <summary>The file was read at open and the writer has a connection to it.</summary>
     public bool IsOpen => _connection is not null;
 
     /// <summary>Where a corrupt file was moved, if that happened at open.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    /// <summary>Values that could not be written yet.</summary>
+    public SaveProblem Problem => _problem;
+
+    /// <summary>Values that are not on disk yet (queued for the writer or waiting for a retry).</summary>
     public int UnsavedCount
     {
         get
         {
             lock (_gate)
-                return _unsavedRecords.Count + _unsavedPrefs.Count;
+                return _unsavedRecords.Count + _unsavedPrefs.Count + _inFlight;
         }
     }
 
-    /// <summary>Opens (or creates) the database at <paramref name="path"/>. Never throws for a bad file or folder.</summary>
+    /// <summary>Opens (or creates) the database at <paramref name="path"/> and starts its writer. Never throws for a bad file or folder.</summary>
     public static SqliteStorage Open(string path, Logger log)
     {
         var storage = new SqliteStorage(System.IO.Path.GetFullPath(path), log);
         storage.OpenFile();
+        storage.StartWriter();
         return storage;
     }
 
@@ -75,41 +101,86 @@ public sealed partial class SqliteStorage : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _problem = SaveProblem.ReadOnly;
             _log.Error($"save folder for '{Path}' cannot be created ({e.Message}): progress is kept in memory only for this run; choose a writable folder with --data-dir");
             return;
         }
 
         try
         {
-            _connection = Connect();
+            _connection = Connect(readOnly: false);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADb or SqliteCorrupt)
+        catch (SqliteException e) when (IsDamage(e))
         {
-            MoveAside(e.Message);
+            if (!MoveAside(e.Message))
+                return;
             try
             {
-                _connection = Connect();
+                _connection = Connect(readOnly: false);
             }
             catch (SqliteException again)
             {
-                _log.Error($"save database '{Path}' cannot be created ({again.Message}): progress is kept in memory only for this run");
+                _problem = Classify(again);
+                _log.Error($"save database '{Path}' cannot be created ({again.Message}): progress is kept in memory and written as soon as the folder allows it");
                 return;
             }
         }
         catch (SqliteException e)
         {
-            _log.Error($"save database '{Path}' cannot be opened ({e.Message}): progress is kept in memory only for this run; check that the file and its folder are readable and writable");
-            return;
+            if (!OpenForReading(e))
+                return;
         }
         LoadCaches();
     }
 
-    private SqliteConnection Connect()
+    /// <summary>The file cannot be opened for writing: read it as it is, so the player keeps the save.</summary>
+    private bool OpenForReading(SqliteException writeError)
+    {
+        if (!File.Exists(Path))
+        {
+            _problem = Classify(writeError);
+            _log.Error($"save database '{Path}' cannot be created ({writeError.Message}): progress is kept in memory only until the folder can be written; make it writable or choose another with --data-dir");
+            return false;
+        }
+        try
+        {
+            try
+            {
+                _connection = Connect(readOnly: true);
+            }
+            catch (SqliteException e) when (!IsDamage(e) && !File.Exists(Path + "-wal"))
+            {
+                // A WAL database needs its shared-memory file, which a read-only folder cannot hold; with no
+                // journal left beside it the file alone is the whole save and can be read as it stands.
+                _log.Debug($"save database '{Path}': read-only open failed ({e.Message}); reading the file as it stands");
+                _connection = Connect(readOnly: true, immutable: true);
+            }
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            _fileState = FileState.DamagedInPlace;
+            _problem = SaveProblem.Damaged;
+            _log.Error($"save database '{Path}' is damaged ({e.Message}) and cannot be moved aside ({writeError.Message}); it is left untouched and a new game is played in memory; make the folder writable to save it");
+            return false;
+        }
+        catch (SqliteException e)
+        {
+            _fileState = FileState.NeverWrite;
+            _problem = SaveProblem.Unreadable;
+            _log.Error($"save database '{Path}' cannot be opened ({e.Message}): it is left untouched and this run is played in memory only; check that the file and its folder are readable and writable");
+            return false;
+        }
+        _problem = SaveProblem.ReadOnly;
+        _log.Error($"save database '{Path}' can only be read ({writeError.Message}): the save is loaded, but progress cannot be saved until the file and its folder are writable");
+        return true;
+    }
+
+    private SqliteConnection Connect(bool readOnly, bool immutable = false)
     {
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            DataSource = immutable ? new Uri(Path).AbsoluteUri + "?immutable=1" : Path,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             DefaultTimeout = 5,
         };
@@ -122,9 +193,19 @@ public sealed partial class SqliteStorage : IDisposable
             var check = Scalar(connection, "PRAGMA quick_check;") as string;
             if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
                 throw new SqliteException($"integrity check failed: {check}", SqliteCorrupt);
-            TryPragma(connection, "PRAGMA journal_mode = WAL;");
-            TryPragma(connection, "PRAGMA synchronous = FULL;");
-            TryCreateTables(connection);
+            // SQLite quietly opens a file it may not write for reading only.
+            _connectionReadOnly = readOnly || SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (!_connectionReadOnly)
+            {
+                Execute(connection, "PRAGMA journal_mode = WAL;");
+                Execute(connection, "PRAGMA synchronous = FULL;");
+                Execute(connection, "CREATE TABLE IF NOT EXISTS records (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL, updated_utc TEXT NOT NULL);");
+                Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT);");
+            }
+            else if (!readOnly)
+            {
+                throw new SqliteException("attempt to write a readonly database", SqliteReadOnly);
+            }
             return connection;
         }
         catch
@@ -134,32 +215,10 @@ public sealed partial class SqliteStorage : IDisposable
         }
     }
 
-    private void TryPragma(SqliteConnection connection, string sql)
-    {
-        try
-        {
-            Execute(connection, sql);
-        }
-        catch (SqliteException e)
-        {
-            _log.Warning($"save database '{Path}': '{sql}' failed ({e.Message})");
-        }
-    }
+    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteNotADb or SqliteCorrupt;
 
-    private void TryCreateTables(SqliteConnection connection)
-    {
-        try
-        {
-            Execute(connection, "CREATE TABLE IF NOT EXISTS records (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL, updated_utc TEXT NOT NULL);");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT);");
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is 8) // read-only
-        {
-            ReportWriteError($"save database '{Path}' is read-only ({e.Message}): changes are kept in memory only until it can be written; make the file and its folder writable");
-        }
-    }
-
-    private void MoveAside(string reason)
+    /// <summary>Renames a damaged file (and its journal) aside; false, with the reason logged, when it cannot be moved.</summary>
+    private bool MoveAside(string reason)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{Path}.corrupt-{stamp}";
@@ -174,12 +233,17 @@ public sealed partial class SqliteStorage : IDisposable
                     File.Move(Path + suffix, target + suffix);
             }
             MovedAsidePath = target;
+            _fileState = FileState.Usable;
             _log.Error($"save database '{Path}' is not a valid database ({reason}); it was kept as '{target}' and a new save was started");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"save database '{Path}' is not a valid database ({reason}) and could not be moved aside ({e.Message}); progress is kept in memory only for this run");
-            throw new SqliteException("cannot move the damaged save aside", SqliteCorrupt);
+            if (_fileState != FileState.DamagedInPlace)
+                _log.Error($"save database '{Path}' is not a valid database ({reason}) and cannot be moved aside ({e.Message}); it is left untouched and a new game is played in memory; make the folder writable to save it");
+            _fileState = FileState.DamagedInPlace;
+            _problem = SaveProblem.Damaged;
+            return false;
         }
     }
 
@@ -214,127 +278,23 @@ public sealed partial class SqliteStorage : IDisposable
         }
     }
 
-    // ---- writes ----
-
-    private void WriteRecord(string key, string? value)
+    private static SaveProblem Classify(SqliteException e) => e.SqliteErrorCode switch
     {
-        lock (_gate)
-        {
-            if (value is null)
-                _records.Remove(key);
-            else
-                _records[key] = value;
-            _unsavedRecords.Add(key);
-            Flush();
-        }
-    }
+        SqliteBusy or SqliteLocked => SaveProblem.Locked,
+        SqliteReadOnly or SqliteCantOpen => SaveProblem.ReadOnly,
+        SqliteFull => SaveProblem.DiskFull,
+        SqliteCorrupt or SqliteNotADb => SaveProblem.Damaged,
+        _ => SaveProblem.IoError,
+    };
 
-    private void WritePreference(string key, PreferenceValue? value)
+    private static string Remedy(SaveProblem problem) => problem switch
     {
-        lock (_gate)
-        {
-            if (value is null)
-                _prefs.Remove(key);
-            else
-                _prefs[key] = value.Value;
-            _unsavedPrefs.Add(key);
-            Flush();
-        }
-    }
-
-    /// <summary>Writes every value not yet on disk, in one transaction. Called under the lock.</summary>
-    private void Flush()
-    {
-        var c = _connection;
-        if (c is null)
-            return;
-        try
-        {
-            using var tx = c.BeginTransaction();
-            foreach (var key in _unsavedRecords)
-            {
-                using var cmd = c.CreateCommand();
-                cmd.Transaction = tx;
-                if (_records.TryGetValue(key, out var value))
-                {
-                    cmd.CommandText = "INSERT INTO records (key, value, updated_utc) VALUES ($key, $value, $now) ON CONFLICT(key) DO UPDATE SET value = excluded.value, updated_utc = excluded.updated_utc;";
-                    cmd.Parameters.AddWithValue("$value", value);
-                    cmd.Parameters.AddWithValue("$now", DateTime.UtcNow.ToString("O"));
-                }
-                else
-                {
-                    cmd.CommandText = "DELETE FROM records WHERE key = $key;";
-                }
-                cmd.Parameters.AddWithValue("$key", key);
-                cmd.ExecuteNonQuery();
-            }
-            foreach (var key in _unsavedPrefs)
-            {
-                using var cmd = c.CreateCommand();
-                cmd.Transaction = tx;
-                if (_prefs.TryGetValue(key, out var value))
-                {
-                    cmd.CommandText = "INSERT INTO preferences (key, int_value, text_value) VALUES ($key, $int, $text) ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value;";
-                    cmd.Parameters.AddWithValue("$int", value.Int.HasValue ? value.Int.Value : DBNull.Value);
-                    cmd.Parameters.AddWithValue("$text", (object?)value.Text ?? DBNull.Value);
-                }
-                else
-                {
-                    cmd.CommandText = "DELETE FROM preferences WHERE key = $key;";
-                }
-                cmd.Parameters.AddWithValue("$key", key);
-                cmd.ExecuteNonQuery();
-            }
-            tx.Commit();
-            _unsavedRecords.Clear();
-            _unsavedPrefs.Clear();
-            if (_lastWriteError is not null)
-            {
-                _log.Info($"save database '{Path}' is writable again; every pending change was written");
-                _lastWriteError = null;
-            }
-        }
-        catch (SqliteException e)
-        {
-            var hint = e.SqliteErrorCode switch
-            {
-                5 or 6 => "another program holds the save locked; close other copies of the game",
-                8 => "the file is read-only; make the file and its folder writable",
-                13 => "the disk is full; free some space",
-                _ => "check the file and its folder",
-            };
-            ReportWriteError($"save database '{Path}' cannot be written ({e.Message}): {hint}; changes are kept in memory and written as soon as possible");
-        }
-    }
-
-    private void ReportWriteError(string message)
-    {
-        if (message == _lastWriteError)
-            return;
-        _lastWriteError = message;
-        _log.Error(message);
-    }
-
-    public void Dispose()
-    {
-        lock (_gate)
-        {
-            if (_connection is null)
-                return;
-            if (_unsavedRecords.Count + _unsavedPrefs.Count > 0)
-                Flush();
-            try
-            {
-                Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE);");
-            }
-            catch (SqliteException)
-            {
-                // A checkpoint is housekeeping; the data is already committed.
-            }
-            _connection.Dispose();
-            _connection = null;
-        }
-    }
+        SaveProblem.Locked => "another program holds the save locked; close other copies of the game",
+        SaveProblem.ReadOnly => "the file or its folder is read-only; make them writable",
+        SaveProblem.DiskFull => "the disk is full; free some space",
+        SaveProblem.Damaged => "the file is damaged; make its folder writable so it can be moved aside",
+        _ => "check the file, its folder and the disk",
+    };
 
     private static void Execute(SqliteConnection c, string sql)
     {

@@ -29,6 +29,7 @@ public sealed class AutoplayReport(Action<string>? output = null)
     private readonly float[] _jobSeconds = new float[Enum.GetValues<AutoplayJobKind>().Length];
     private float _nextSample;
     private float _nextLine = LineSeconds;
+    private float _nextTick = 1f;
     private float _lastMoney = float.NaN;
     private float _earnedAtLastLine;
     private int _mapId = -1;
@@ -90,6 +91,24 @@ public sealed class AutoplayReport(Action<string>? output = null)
             _nextLine += LineSeconds;
             Emit(context, Line(build, now));
         }
+        if (now >= _nextTick)
+        {
+            _nextTick += 1f;
+            Tick(context, now);
+        }
+    }
+
+    // One log line a second of play with what the records hold in memory, so a run killed from outside can
+    // be compared with what reached the disk.
+    private static void Tick(EngineContext context, float now) => context.Log.Debug(StateLine(now));
+
+    /// <summary>"autoplay second 95: map 2 unlocked 6 money 40 idle 94": what the records hold now.</summary>
+    public static string StateLine(float now)
+    {
+        var unlocked = (BuildingSaveUtil.GetBuildingSave() as MapBuildingSaveData)?.UnLockContentId.Count ?? 0;
+        var money = MyGameEntry.Save.GetSaveData<FrequentSaveData>().GetCurrency(EnumCurrency.Money);
+        var idle = BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1).GetOfflineTime();
+        return string.Create(CultureInfo.InvariantCulture, $"autoplay second {now:F0}: map {Global.MapId} unlocked {unlocked} money {money:F0} idle {idle}");
     }
 
     private void Sample(BuildSystem build, float now)
@@ -208,6 +227,8 @@ public sealed class AutoplayReport(Action<string>? output = null)
     {
         foreach (var line in Summary(context.Time.TimeF))
             Emit(context, line);
+        if (Global.MapId != 0 && MyGameEntry.Save.IsLoaded)
+            Emit(context, StateLine(context.Time.TimeF));
     }
 
     /// <summary>Minutes and seconds of game time: "12:00", "75:30".</summary>

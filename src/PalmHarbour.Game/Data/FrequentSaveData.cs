@@ -17,7 +17,12 @@ public sealed class FrequentSaveData : SaveData
 
     [SerializeMember] private Dictionary<EnumCurrency, float>? CurrencyDict;
 
+    private bool _awaitingPatch;
+
     private Dictionary<EnumCurrency, float> Balances => CurrencyDict ??= [];
+
+    /// <summary>A new player's record is stored once the patch has come (or failed), so the first write holds the starting money.</summary>
+    public override bool IsAwaitingStartValues => _awaitingPatch;
 
     /// <summary>The balances by currency.</summary>
     public IReadOnlyDictionary<EnumCurrency, float> Currencies => Balances;
@@ -41,6 +46,7 @@ public sealed class FrequentSaveData : SaveData
     public override void InitSaveData()
     {
         CurrencyDict = [];
+        _awaitingPatch = true;
         MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded, OnPatchMissing), null);
     }
 
@@ -64,11 +70,15 @@ public sealed class FrequentSaveData : SaveData
             Balances[currency] = amount;
     }
 
+    // A patch that cannot be used leaves the record awaiting it, so it is never stored without its starting money.
     private void OnPatchLoaded(string assetName, object asset, float duration, object? userData)
     {
         var text = (asset as TextAsset)?.Text;
         if (string.IsNullOrWhiteSpace(text))
+        {
+            _awaitingPatch = false;
             return;
+        }
         SavePatch patch;
         try
         {
@@ -82,6 +92,7 @@ public sealed class FrequentSaveData : SaveData
                 "the starting currencies cannot be read: " + FirstSentence((e.InnerException ?? e).Message));
         }
         ApplyPatch(patch);
+        _awaitingPatch = false;
     }
 
     private static void OnPatchMissing(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>

@@ -19,7 +19,8 @@ public static class GameTools
 
     /// <summary>
     /// A countdown string: "05:00" (Mmss of 300), "62:05" (Mmss of 3725), "01:02:05" (Hhmmss of 3725);
-    /// with units "1h 02m 05s"; short form drops zero hours (and zero minutes).
+    /// with units "01h 02m 05s"; hours and minutes keep their last separator ("01:02:", "01h 02m "); the short
+    /// form drops zero hours (and zero minutes).
     /// </summary>
     public static string GetTimeStr(int time, TimeStrType type, bool useUnit, bool isShort)
     {
@@ -56,12 +57,8 @@ public static class GameTools
                 Pad(sb, s);
             sb.Append(sSep);
         }
-        else if (sb.Length > 0 && !useUnit && sb[^1] == ':')
-        {
-            // Without seconds the minutes' separator has nothing after it.
-            sb.Length--;
-        }
-        return sb.ToString().TrimEnd();
+        // Every printed unit keeps its separator, the last one included ("01:02:" and "01h 02m " for hours and minutes).
+        return sb.ToString();
     }
 
     private static StringBuilder Pad(StringBuilder sb, int value)

@@ -30,6 +30,9 @@ public sealed class TimerSaveData : SaveData
     [SerializeMember] private string? _offlineTime;
     [SerializeMember] private int _discountTime;
 
+    /// <summary>Every this many seconds of idle time the idle map's record is marked changed.</summary>
+    public const int IdleTimeSaveSeconds = 10;
+
     private TimerHandle? _timer;
 
     /// <summary>The local date of the last counted login, as a binary date-time value.</summary>
@@ -144,7 +147,12 @@ public sealed class TimerSaveData : SaveData
             _timer = null;
             return;
         }
-        BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1).SetOfflineTime(1);
+        var idleMap = BuildingSaveUtil.GetBuildingSave(Global.MapId == 1 ? 2 : 1);
+        idleMap.SetOfflineTime(1);
+        // Idle time rides along with the record's writes; so that a hard kill cannot take a whole session
+        // of it, the record is also marked now and then (not every second: a write a second costs garbage).
+        if (idleMap.GetOfflineTime() % IdleTimeSaveSeconds == 0)
+            (idleMap as SaveData)?.SetDataChange();
         var now = GameClock.LocalNow;
         if (now.Ticks < NewDayTime)
             return;

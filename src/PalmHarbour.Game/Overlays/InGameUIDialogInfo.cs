@@ -12,7 +12,7 @@ public sealed class InGameUIDialogInfo : IReference
 
     public string DialogStr { get; private set; } = "";
 
-    /// <param name="random">Picks the text for an id of 0; without one the first text is taken.</param>
+    /// <param name="random">Picks the text for an id of 0; without one the running game's random source does.</param>
     public static InGameUIDialogInfo Create(DialogType dialogType, int id, RandomSource? random = null)
     {
         var info = ReferencePool.Acquire<InGameUIDialogInfo>();
@@ -29,11 +29,14 @@ public sealed class InGameUIDialogInfo : IReference
             return;
         }
         if (id == 0)
-            id = random is null ? 1 : 1 + random.Next(2);
+            id = 1 + (random ?? DefaultRandom()).Next(2);
         DialogStr = Localise(string.Format(CultureInfo.InvariantCulture, "dialog_{0}_{1}", (int)dialogType, id));
     }
 
     public void Clear() => DialogStr = "";
 
     private static string Localise(string key) => MyGameEntry.Text.GetText(key);
+
+    // The running game's source, so that a seeded run picks the same texts again.
+    private static RandomSource DefaultRandom() => MyGameEntry.Engine.Random;
 }

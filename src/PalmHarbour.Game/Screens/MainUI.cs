@@ -37,6 +37,7 @@ public sealed partial class MainUI : UIViewBase
     public UiText? mapExpText;
     public ProgressBar? mapLevelPro;
     public GameObject? adSpeedUpCutDownGo;
+    public GameObject? saveNoticeGo;
     public UiParticleEffect? uiMoneyParticle;
     public UiParticleEffect? uiStarParticle;
 
@@ -59,6 +60,7 @@ public sealed partial class MainUI : UIViewBase
     private IBuildingSave? _buildingSave;
     private IHotelLevelConfig? _hotelLevelConfig;
     private AdSpeedUpCutDown? _cutDown;
+    private SaveNotice? _saveNotice;
     private int _preMapLevel;
     private bool _isReadyPlayStar;
     private float _expAddTime;
@@ -80,6 +82,9 @@ public sealed partial class MainUI : UIViewBase
         _payCoinsInFlight = PayCoinsInFlight;
     }
 
+    /// <summary>The banner shown while progress cannot be saved.</summary>
+    public SaveNotice? SaveNoticeBanner => _saveNotice;
+
     /// <summary>Money rewards whose coins have not reached the counter yet.</summary>
     public int CoinsInFlight => _uiParticleCallbacks.Count;
 
@@ -99,6 +104,8 @@ public sealed partial class MainUI : UIViewBase
             moneyText.Text = Global.serializeNumber(_showMoneyNum, 0);
         if (adSpeedUpCutDownGo is not null)
             _cutDown = new AdSpeedUpCutDown(adSpeedUpCutDownGo, _paySave);
+        if (saveNoticeGo is not null)
+            _saveNotice = new SaveNotice(saveNoticeGo);
         uiMoneyParticle?.Stop();
         uiStarParticle?.Stop();
         if (uiMoneyParticle is not null)
@@ -168,6 +175,7 @@ public sealed partial class MainUI : UIViewBase
         }
         SetShown(btnDebug, Global.IsDebug);
         _cutDown?.Update();
+        _saveNotice?.Update(Context.SaveStatus);
     }
 
     public override void OnClose(bool isShutdown, object? userData)

@@ -1,4 +1,6 @@
 using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Services;
+using PalmHarbour.Game.Services.Reporting;
 
 namespace PalmHarbour.Game.Shell;
 
@@ -22,4 +24,13 @@ public sealed record BootOptions
 
     /// <summary>Debug lines reach the log (they are dropped otherwise).</summary>
     public bool DebugLog { get; init; }
+
+    /// <summary>The application host the game talks to; null: a host with nothing (empty identifiers, no dialogs).</summary>
+    public INativeHost? Host { get; init; }
+
+    /// <summary>The reporting server's base URL; null or empty: reports are logged, not sent.</summary>
+    public string? ReportUrl { get; init; }
+
+    /// <summary>How reports travel; null: HTTP.</summary>
+    public IReportTransport? ReportTransport { get; init; }
 }

@@ -5,6 +5,7 @@ using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Game.Content.Forms;
 using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Services;
 using Trellis;
 using Trellis.Runtime;
 
@@ -23,10 +24,11 @@ public sealed class GameBoot
     public const string FrameworkName = "Trellis";
     public const string EntryName = "MyGameEntry";
 
-    private GameBoot(BootConfig config, GameObject framework, MyGameEntry entry, GameObject camera, StartupGuard guard)
+    private GameBoot(BootConfig config, GameObject framework, MyGameEntry entry, GameObject camera, HostMessageDispatcher hostMessages, StartupGuard guard)
     {
         Guard = guard;
         Config = config;
+        HostMessages = hostMessages;
         Framework = framework;
         Entry = entry;
         Camera = camera;
@@ -41,6 +43,9 @@ public sealed class GameBoot
     public GameObject Framework { get; }
 
     public MyGameEntry Entry { get; }
+
+    /// <summary>Where the host posts its calls into the game (delivered on the main thread each frame).</summary>
+    public HostMessageDispatcher HostMessages { get; }
 
     /// <summary>The boot scene's camera (destroyed by the first scene load).</summary>
     public GameObject Camera { get; }
@@ -67,16 +72,23 @@ public sealed class GameBoot
         var camera = BuildCamera(context);
         GameObject framework;
         MyGameEntry entry;
+        var hostMessages = new HostMessageDispatcher(context.Log);
+        context.Loop.AddSystem(FramePhase.AsyncOperations, hostMessages);
         using (context.Loop.Behaviours.BeginBatch())
         {
             framework = context.CreateObject(FrameworkName);
+            var services = framework.AddComponent<HostServices>();
+            services.Host = options.Host ?? INativeHost.None;
+            services.ReportUrl = options.ReportUrl ?? "";
+            services.Transport = options.ReportTransport;
+            services.Messages = hostMessages;
             AddComponents(framework, config, options);
             entry = context.CreateObject(EntryName).AddComponent<MyGameEntry>();
             entry.isOverSea = options.IsOverSea ?? config.IsOverSea;
         }
         if (options.DebugLog && Log.LogHelper is DefaultLogHelper helper)
             helper.DebugEnabled = true;
-        return new GameBoot(config, framework, entry, camera, guard);
+        return new GameBoot(config, framework, entry, camera, hostMessages, guard);
     }
 
     private static void RegisterAssets(EngineContext context)

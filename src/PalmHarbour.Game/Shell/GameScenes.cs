@@ -5,6 +5,7 @@ using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Overlays;
 using PalmHarbour.Game.Player;
 using PalmHarbour.Game.Progression;
+using PalmHarbour.Game.Services;
 
 namespace PalmHarbour.Game.Shell;
 
@@ -73,6 +74,11 @@ public static class GameScenes
         game.unlockTypeIconList = map.unlockTypeIconList;
         game.customerModels = map.customerModels;
         game.customerModels_overSea = map.customerModels_overSea;
+        if (NetworkManager.Instance is { } network)
+        {
+            game.Reporting = network;
+            game.InterstitialCooldown = new NetworkCooldown(network);
+        }
         // Ad objects come with the map's ad points; until a map provides them the dictionary stays empty.
         game.adObjDict = [];
         if (map.Player is { } player)
@@ -89,7 +95,13 @@ public static class GameScenes
             follow.distance = map.followDistance;
         }
 
-        new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
+        var guide = new GameObject(nameof(GuideSystem), root.Transform).AddComponent<GuideSystem>();
+        guide.arrowGo = map.arrowGo;
+        guide.getFoodPos = map.getFoodPos;
+        guide.getGasPos = map.getGasPos;
+        var compass = GuideCompassFactory.Build(context, map.arrowGo?.Transform.Parent);
+        compass.arrow = map.arrowGo;
+        compass.player = game.player?.Transform;
         var overlays = new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
         overlays.InGameUIPrefabDict = InGameUITemplates.Build(context);
         return root;

@@ -42,13 +42,13 @@ public sealed class GameSystem : BaseSystem
     /// <summary>Seconds counted towards the next cool-down tick.</summary>
     public float mTimer;
 
-    /// <summary>The reporting client's interstitial cool-down (a seam until that client exists).</summary>
+    /// <summary>The reporting client's interstitial cool-down (none without the client).</summary>
     public IInterstitialCooldown InterstitialCooldown { get; set; } = IInterstitialCooldown.None;
 
     /// <summary>The ad SDK's interstitial unit as the money piles ask it (a seam until the SDK exists).</summary>
     public IInterstitialAds InterstitialAds { get; set; } = IInterstitialAds.None;
 
-    /// <summary>The reporting client's tracking and interstitial gate (a seam until that client exists).</summary>
+    /// <summary>The reporting client's tracking and interstitial gate (none without the client).</summary>
     public IReportingClient Reporting { get; set; } = IReportingClient.None;
 
     public PlayerControl? GetPlayer() => player;

@@ -1,9 +1,9 @@
 namespace PalmHarbour.Game.Shell;
 
 /// <summary>
-/// The interstitial cool-down counter of the reporting client, as the game system counts it down. The
-/// reporting client is not part of the game yet; until it is, <see cref="GameSystem"/> reads
-/// <see cref="None"/>, which is always 0, so nothing counts down.
+/// The interstitial cool-down counter of the reporting client, as the game system counts it down
+/// (<see cref="NetworkCooldown"/>). A game without the client reads <see cref="None"/>, which is always 0,
+/// so nothing counts down.
 /// </summary>
 public interface IInterstitialCooldown
 {

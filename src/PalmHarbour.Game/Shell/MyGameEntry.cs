@@ -95,6 +95,8 @@ public sealed class MyGameEntry : Behaviour
         s_Save = null;
         s_Text = null;
         s_Started = false;
+        // The task services hold the records of the run that made them.
+        Progression.Tasks.TaskLocator.Reset();
     }
 
     protected override void Awake() => Global.IsOverSea = isOverSea;

@@ -1,5 +1,6 @@
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Screens;
+using PalmHarbour.Game.Services;
 using Trellis;
 using Trellis.Fsm;
 using Trellis.Procedure;
@@ -20,9 +21,10 @@ public sealed class ProcedurePreload : ProcedureBase
     protected override void OnEnter(IFsm<IProcedureManager> procedureOwner)
     {
         base.OnEnter(procedureOwner);
-        // The desktop has no vibration facility to initialise and no splash view of its own: the loading
-        // view is the first thing the player sees.
+        // The desktop has no vibration facility to initialise; the host's splash gives way to the loading view.
+        NativeBridgeManager.HideSplashView();
         MyGameEntry.Engine.Log.Info("splash view hidden: the loading view is up");
+        NetworkManager.GetInstance(MyGameEntry.Engine);
         MyGameEntry.ConfigData.PreLoadAllConfig();
         UIPopup_Setting.UpdateAllSetting();
         _loadingUI = MyGameEntry.UI.GetUIForm(Constant.UI.UIView_Loading) as LoadingUI;

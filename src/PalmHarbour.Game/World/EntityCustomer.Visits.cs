@@ -229,8 +229,6 @@ public sealed partial class EntityCustomer
 
     private void UpdatePier(float dt)
     {
-        if (SystemManager.GetSystem<GuideSystem>() is { CurStep: 3, GuideCustomer: null } guide)
-            guide.GuideCustomer = this;
         if (_targetRoom is null)
         {
             var pier = _buildSystem?.GetFirstRoom(EnumRoom.Pier);
@@ -242,6 +240,9 @@ public sealed partial class EntityCustomer
             _targetRoom = pier;
             SetPierStations();
             _targetPointId = pier.GetIdleRandomRunningCustomerPoint(EnumCustomerPoint.JetSkis);
+            // The guide shows a guest riding: one with no pier or no jet ski to ride would hold the camera for nothing.
+            if (_targetPointId != -1 && SystemManager.GetSystem<GuideSystem>() is { CurStep: 3, GuideCustomer: null } guide)
+                guide.GuideCustomer = this;
         }
         if (_targetPointId == -1 && !_isBreakLogic)
         {

@@ -31,10 +31,14 @@ public sealed class DefaultSaveHelper : SaveHelperBase
         saveData?.SetHelper(this);
         if (isNew)
         {
+            // Stored with the other new records in one write once the load is complete (the manager does it).
             saveData?.InitSaveData();
-            Save(record);
+            saveManager.AddCreatedSaveData(record, saveDataType);
         }
-        saveManager.AddSaveData(record, saveDataType);
+        else
+        {
+            saveManager.AddSaveData(record, saveDataType);
+        }
         saveData?.LoadDone();
     }
 
@@ -44,6 +48,16 @@ public sealed class DefaultSaveHelper : SaveHelperBase
         // Serialised before the store is touched, so a record that cannot be written leaves the old value.
         var json = Utility.Json.ToJson(saveData);
         Store.Set(saveData.GetType().Name, json);
+    }
+
+    /// <summary>Every record in one store write: all of them reach the disk, or none.</summary>
+    public override void SaveAll(IReadOnlyList<ISaveData> saveData)
+    {
+        ArgumentNullException.ThrowIfNull(saveData);
+        var values = new List<KeyValuePair<string, string>>(saveData.Count);
+        foreach (var record in saveData)
+            values.Add(new(record.GetType().Name, Utility.Json.ToJson(record)));
+        Store.SetAll(values);
     }
 
     protected override void Awake() => m_Store = Context.Records;

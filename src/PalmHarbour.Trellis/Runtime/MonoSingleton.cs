@@ -40,6 +40,9 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>, n
 
     public static bool HasInstance() => _instance.Exists();
 
+    /// <summary>The instance if there is one; never makes one.</summary>
+    public static T? Instance => _instance.Exists() ? _instance : null;
+
     /// <summary>Destroys the instance's object and forgets it.</summary>
     public static void DestroyInstance()
     {

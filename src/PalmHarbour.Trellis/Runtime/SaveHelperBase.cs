@@ -11,4 +11,12 @@ public abstract class SaveHelperBase : Behaviour, ISaveHelper
     public abstract void Load(ISaveManager saveManager, Type saveDataType);
 
     public abstract void Save(ISaveData saveData);
+
+    /// <summary>Writes whole records so that they reach the disk together; by default one after the other.</summary>
+    public virtual void SaveAll(IReadOnlyList<ISaveData> saveData)
+    {
+        ArgumentNullException.ThrowIfNull(saveData);
+        foreach (var record in saveData)
+            Save(record);
+    }
 }

@@ -11,4 +11,12 @@ public interface ISaveHelper
 
     /// <summary>Writes the whole record, replacing what was stored.</summary>
     void Save(ISaveData saveData);
+
+    /// <summary>Writes whole records so that they reach the disk together: all of them or none.</summary>
+    void SaveAll(IReadOnlyList<ISaveData> saveData)
+    {
+        ArgumentNullException.ThrowIfNull(saveData);
+        foreach (var record in saveData)
+            Save(record);
+    }
 }

@@ -25,6 +25,12 @@ public interface ISaveManager
 
     void AddSaveData(ISaveData saveData, Type saveDataType);
 
+    /// <summary>
+    /// Registers a record made afresh (nothing was stored). The new records of a load are written together,
+    /// in one store write, once all are read and none awaits its starting values.
+    /// </summary>
+    void AddCreatedSaveData(ISaveData saveData, Type saveDataType);
+
     /// <summary>Queues every record class for reading, one per frame; does nothing while loading or once loaded.</summary>
     void LoadSave();
 

@@ -69,7 +69,8 @@ public sealed partial class AutoplayRunTests
     [Fact]
     public void A_job_whose_target_goes_is_dropped_and_one_that_gets_nowhere_is_given_up_and_its_target_skipped()
     {
-        using var game = new GameScenario().UntilPlaying();
+        // Past the guide, whose first step holds the camera on the first guest.
+        using var game = new GameScenario(GameScenario.PastTheGuide).UntilPlaying();
         var pilot = AutoplayPilot.Attach(game.Context);
         var wallet = game.Record<FrequentSaveData>();
         var build = game.System<BuildSystem>();

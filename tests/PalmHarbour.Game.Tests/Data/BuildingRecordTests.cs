@@ -34,7 +34,7 @@ public sealed class BuildingRecordTests
     }
 
     [Fact]
-    public void A_fresh_record_starts_with_the_contents_that_exist_and_the_ones_they_bring_stored_with_the_next_write()
+    public void A_fresh_record_starts_with_the_contents_that_exist_and_the_ones_they_bring_stored_with_its_first_write()
     {
         using var host = Boot();
         var record = host.Record<BuildingSaveData>();
@@ -44,9 +44,7 @@ public sealed class BuildingRecordTests
         Assert.Equal(0.1f, ratio, 4);
         Assert.Empty(record.UnLockWorkerId);
         Assert.False(record.IsDataChanged);
-        Assert.Empty(StoredUnlocks(host));
-        host.Pause(true);
-        Assert.Equal([0, 1, 2, 3], StoredUnlocks(host));
+        Assert.Equal([0, 1, 2, 3], StoredUnlocks(host)); // a new player's records are stored complete
         // The other map's record follows its own table.
         Assert.Equal([0, 1, 2], host.Record<Building2SaveData>().UnLockContentId);
     }

@@ -26,6 +26,9 @@ public sealed class DataAllocationTests
                 host.Step();
             }
         }
+        // The records change every frame, so the auto-save writes them every second and a half (a JSON text
+        // each time); that write is the save's cost, measured in the save benchmark, not these operations'.
+        Trellis.TrellisEntry.GetModule<Trellis.Save.ISaveManager>().SetAutoSave(false);
         Play();
         Assert.Equal(0, AllocationMeter.SteadyBytes(Play));
         Assert.Equal(wallet.GetCurrency(EnumCurrency.Money), seen);

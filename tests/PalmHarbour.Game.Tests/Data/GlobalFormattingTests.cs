@@ -62,6 +62,13 @@ public class GlobalFormattingTests
     public void Countdowns_print_zero_padded(int seconds, GameTools.TimeStrType type, string expected) =>
         Assert.Equal(expected, GameTools.GetTimeStr(seconds, type, false, false));
 
+    [Theory]
+    [InlineData(3725, false, "01:02:")]
+    [InlineData(3725, true, "01h 02m ")]
+    [InlineData(59, false, "00:00:")]
+    public void Hours_and_minutes_keep_the_separator_of_each_unit(int seconds, bool useUnit, string expected) =>
+        Assert.Equal(expected, GameTools.GetTimeStr(seconds, GameTools.TimeStrType.Hhmm, useUnit, false));
+
     [Fact]
     public void Short_countdowns_drop_empty_hours_and_minutes()
     {

@@ -15,9 +15,10 @@ public sealed class PlayerRecordTests
         { "BasicParaSaveData", """{"_completeGuideIds":[],"_doubleEarnAdCount":0,"_guideStepId":1,"_musicSwitch":true,"_recruitAdWatchCount":0,"_soundSwitch":true,"_today":-1,"_totalAdCount":0,"_curMapId":2,"_isShowPraise":false,"_hotelLevel":1}""" },
         { "PaySaveData", """{"_costMoney":0,"_isPaidVip":false}""" },
         { "TaskSaveData", """{"_mainTaskCompletedIds":[],"_mainTaskList":[]}""" },
-        { "BuildingSaveData", """{"_unLockContentId":[],"_hasCostMoneyById":{},"_itemMoneyCountDict":{},"_areaSpeedAdFreeDict":{},"_offLineTime":0}""" },
-        { "Building2SaveData", """{"_unLockContentId":[],"_hasCostMoneyById":{},"_itemMoneyCountDict":{},"_areaSpeedAdFreeDict":{},"_offLineTime":0}""" },
-        { "FrequentSaveData", """{"CurrencyDict":{}}""" },
+        // Written once they are complete: the contents that exist from the start, the patch's starting money.
+        { "BuildingSaveData", """{"_unLockContentId":[0,1,2,3,4,6,7],"_hasCostMoneyById":{},"_itemMoneyCountDict":{},"_areaSpeedAdFreeDict":{},"_offLineTime":0}""" },
+        { "Building2SaveData", """{"_unLockContentId":[0,1,2],"_hasCostMoneyById":{},"_itemMoneyCountDict":{},"_areaSpeedAdFreeDict":{},"_offLineTime":0}""" },
+        { "FrequentSaveData", """{"CurrencyDict":{"1":30,"2":0}}""" },
         { "TimerSaveData", $$"""{"_incomeCurrencyTimer":0,"_incomeEquipTimer":0,"_lastLoginTime":0,"_loginCount":0,"_newDayTime":{{s_noon.Date.AddDays(1).Ticks}},"_offlineTime":"","_discountTime":1800}""" },
     };
 

@@ -23,7 +23,7 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void A_new_player_gets_the_patch_once_and_the_record_stores_it_with_its_next_write()
+    public void A_new_player_gets_the_patch_once_and_the_record_is_first_stored_with_it()
     {
         var store = new MemoryKeyValueStore();
         using (var host = Boot("""{"currencyPatch": {"1": 500}}""", store))
@@ -32,7 +32,7 @@ public sealed class WalletTests
             host.StepUntil(() => wallet.GetCurrency(EnumCurrency.Money) == 500f);
             Assert.Equal(0f, wallet.GetCurrency(EnumCurrency.Diamond));
             Assert.False(wallet.IsDataChanged);
-            Assert.True(float.IsNaN(StoredMoney(host))); // written empty at creation
+            Assert.Equal(500f, StoredMoney(host)); // the first write waits for the patch
             host.Pause(true);
             Assert.Equal(500f, StoredMoney(host));
             wallet.AddCurrency(EnumCurrency.Money, -120f);

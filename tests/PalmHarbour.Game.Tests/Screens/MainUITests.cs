@@ -229,7 +229,8 @@ public sealed class MainUITests
     [Fact]
     public void On_map_2_abroad_the_ad_removal_offer_opens_with_the_screen_unless_the_player_is_vip()
     {
-        using (var game = new GameScenario())
+        // The offer waits until the guide's first step is over.
+        using (var game = new GameScenario(GameScenario.PastTheGuide))
         {
             var screen = Screen(game);
             Assert.True(Shown(screen.btnShop) && Shown(screen.btnRemoveAd) && Shown(screen.btnSearchPoint));

@@ -34,7 +34,8 @@ public sealed class FormAssetTests
 
         Assert.Equal(typeof(MainUI), kinds[Constant.UI.UIView_MainUI]);
         Assert.Equal(typeof(UIPopup_Setting), kinds[Constant.UI.UIPopup_Setting]);
-        Assert.All(kinds.Where(k => k.Key is not (Constant.UI.UIView_MainUI or Constant.UI.UIPopup_Setting)),
+        Assert.Equal(typeof(GuidePanel), kinds[Constant.UI.UIView_GuidePanel]);
+        Assert.All(kinds.Where(k => k.Key is not (Constant.UI.UIView_MainUI or Constant.UI.UIPopup_Setting or Constant.UI.UIView_GuidePanel)),
             k => Assert.Equal(typeof(PlaceholderPopup), k.Value));
         Assert.Equal(Constant.UI.All.Count - 1, kinds.Count);
     }

@@ -27,9 +27,10 @@ internal sealed class GameScenario : IDisposable
     /// <param name="records">Stored records to start with: key (record class name) → stored JSON.</param>
     /// <param name="assets">Text assets to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
     /// <param name="isOverSea">The build kind; null keeps boot.json's (abroad).</param>
+    /// <param name="saveStatus">What the game is told about its save; null: the real database's status.</param>
     /// <param name="catchExceptions">Exceptions in behaviours are caught and logged, as in the game, instead of failing the test.</param>
     public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null,
-        bool catchExceptions = false)
+        ISaveStatus? saveStatus = null, bool catchExceptions = false)
     {
         ResetStatics();
         DataDir = Directory.CreateTempSubdirectory("ph-shell").FullName;
@@ -45,6 +46,7 @@ internal sealed class GameScenario : IDisposable
             Log = Log,
             Records = _storage.Records,
             Preferences = _storage.Preferences,
+            SaveStatus = saveStatus ?? _storage,
             CatchBehaviourExceptions = catchExceptions,
         });
         foreach (var (name, text) in assets ?? new Dictionary<string, string>())
@@ -58,6 +60,12 @@ internal sealed class GameScenario : IDisposable
             IsOverSea = isOverSea,
         });
     }
+
+    /// <summary>The record of a player on the beach resort who has finished the guide's main chain.</summary>
+    public static IReadOnlyDictionary<string, string> PastTheGuide { get; } = new Dictionary<string, string>
+    {
+        ["BasicParaSaveData"] = """{"_completeGuideIds":[],"_doubleEarnAdCount":0,"_guideStepId":0,"_musicSwitch":true,"_recruitAdWatchCount":0,"_soundSwitch":true,"_today":-1,"_totalAdCount":0,"_curMapId":2,"_isShowPraise":false,"_hotelLevel":1}""",
+    };
 
     public string DataDir { get; }
     public Logger Log { get; }

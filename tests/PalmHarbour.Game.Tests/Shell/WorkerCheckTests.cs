@@ -17,7 +17,8 @@ public sealed class WorkerCheckTests
     [Fact]
     public void Three_unlocked_workers_are_requested_in_one_pass_and_the_next_pass_waits_until_all_three_are_shown()
     {
-        using var game = new GameScenario().UntilPlaying();
+        // Past the guide, whose first step holds the camera on the first guest (tours wait for it).
+        using var game = new GameScenario(GameScenario.PastTheGuide).UntilPlaying();
         var building = game.Record<Building2SaveData>();
         foreach (var id in new[] { Receptionist1, Waiter1, Cleaner1 })
             building.Unlock(id, false);

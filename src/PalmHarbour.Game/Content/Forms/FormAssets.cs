@@ -16,7 +16,7 @@ public static class FormAssets
         assets.RegisterPrefab(Constant.UI.UIView_Loading, LoadingViewFactory.Build);
         assets.RegisterPrefab(Constant.UI.UIView_MainUI, MainUIFactory.Build);
         assets.RegisterPrefab(Constant.UI.UIPopup_Setting, ctx => PlaceholderPopupFactory.Build<UIPopup_Setting>(ctx, "Setting", "Settings"));
-        Placeholder(context, Constant.UI.UIView_GuidePanel, "GuidePanel", "Guide");
+        assets.RegisterPrefab(Constant.UI.UIView_GuidePanel, GuidePanelFactory.Build);
         Placeholder(context, Constant.UI.UIPopup_Shop, "Shop", "Shop");
         Placeholder(context, Constant.UI.UIPopup_HotelUpgrade, "HotelUpgrade", "Resort level up");
         Placeholder(context, Constant.UI.UIPopup_Debug, "Debug", "Debug");

@@ -38,6 +38,7 @@ internal static class MainUIFactory
         var coin = MoneyBar(t, screen);
         var star = LevelBar(t, screen);
         screen.adSpeedUpCutDownGo = CutDown(t);
+        screen.saveNoticeGo = SaveNotice(t);
         Buttons(t, screen);
 
         // Coins and stars burst from the middle (the avatar) and fly into their counters; drawn over the rest.
@@ -104,6 +105,24 @@ internal static class MainUIFactory
         var label = FormKit.Pin(root.Transform, "cutdown_bg", new Vector2(0f, 0.32f), new Vector2(250f, 44f), new Vector2(0f, 0.5f), new Vector2(94f, 0f));
         var text = FormKit.Span(label.Transform, "Text", Vector2.Zero, Vector2.One);
         FormKit.Label(text, "05:00", 38f, Color.White, outline: 3f).Alignment = TextAnchor.MiddleLeft;
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    // Along the bottom edge, clear of the buttons: why progress is not being saved and what to do.
+    private static GameObject SaveNotice(Transform parent)
+    {
+        var root = FormKit.Pin(parent, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(1180f, 104f), new Vector2(0.5f, 1f), new Vector2(0f, -30f));
+        var image = FormKit.Panel(root, new Color(0.45f, 0.12f, 0.1f, 0.88f), 30f);
+        image.BorderColor = FormKit.Sun;
+        image.BorderWidth = 4f;
+        var icon = FormKit.Pin(root.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 0.5f), new Vector2(24f, 0f));
+        FormKit.Panel(icon, FormKit.Sun, 32f);
+        var mark = FormKit.Span(icon.Transform, "Mark", Vector2.Zero, Vector2.One);
+        FormKit.Label(mark, "!", 52f, FormKit.Ink);
+        var text = FormKit.Span(root.Transform, MainUI.SaveNotice.TextPath, new Vector2(0.09f, 0.06f), new Vector2(0.98f, 0.94f));
+        var label = FormKit.Label(text, "", 32f, Color.White, outline: 2f);
+        label.Alignment = TextAnchor.MiddleLeft;
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

@@ -1,0 +1,8 @@
+namespace PalmHarbour.Game.Services.Reporting;
+
+/// <summary>The purchase report body.</summary>
+public sealed class NetWorkPaymentInfo
+{
+    public AppInfo? appInfo;
+    public PaymentInfo? data;
+}

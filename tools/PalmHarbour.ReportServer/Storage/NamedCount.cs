@@ -1,0 +1,3 @@
+namespace PalmHarbour.ReportServer.Storage;
+
+public readonly record struct NamedCount(string Name, long Count);
