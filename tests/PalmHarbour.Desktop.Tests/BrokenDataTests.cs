@@ -103,6 +103,14 @@ public class BrokenDataTests
 
         Assert.Equal(3, GameProcess.Run(["--assets", assets, "--headless", "--seconds", "3", "--data-dir", dir], underXvfb: false).ExitCode);
         Assert.Equal(before, SaveSnapshot(dir));
+
+        // A new player whose starting money could not be read gets no wallet record: the next start, on a
+        // mended installation, begins with the starting money instead of an empty wallet for ever.
+        var fresh = Directory.CreateTempSubdirectory("ph-broken-new").FullName;
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "Scenes", "GameScene2xg.json"), Path.Combine(assets, "Scenes", "GameScene2xg.json"), overwrite: true);
+        Break(assets, "Configs/initSave/initFrequentConfig.json", "truncate");
+        Assert.Equal(3, GameProcess.Run(["--assets", assets, "--headless", "--seconds", "3", "--data-dir", fresh], underXvfb: false).ExitCode);
+        Assert.DoesNotContain("FrequentSaveData", SaveSnapshot(fresh).Keys);
     }
 
     [Fact]
