@@ -116,7 +116,7 @@ public static class DesktopApp
             boot = Boot(context, options, language, window is null ? null : settings.TargetFrameRate, host, options.ReportUrl ?? settings.ReportUrl, out var bootFailure);
             if (boot is null)
             {
-                var refused = RefuseStart(context, window, options, bootFailure!);
+                var refused = RefuseStart(context, window, options, bootFailure!, signals);
                 context.Abandon();
                 return refused;
             }
@@ -136,7 +136,7 @@ public static class DesktopApp
             code = RunWindow(context, window, options);
         if (boot?.Guard.Failure is { } failure)
         {
-            code = RefuseStart(context, window, options, failure);
+            code = RefuseStart(context, window, options, failure, signals);
             // Records read at a start that went wrong may be incomplete: they are not written back.
             if (!boot.Guard.PlayReached)
             {
@@ -182,9 +182,10 @@ public static class DesktopApp
 
     /// <summary>
     /// Says why the game cannot start: on standard error, and in the window on a screen of its own until the
-    /// player closes it (a screenshot run keeps it up for the rest of --seconds and captures it).
+    /// player closes it or a signal asks the process to end (a screenshot run keeps it up for the rest of
+    /// --seconds and captures it).
     /// </summary>
-    private static int RefuseStart(EngineContext context, RaylibPlatform? window, DesktopOptions options, StartupFailure failure)
+    private static int RefuseStart(EngineContext context, RaylibPlatform? window, DesktopOptions options, StartupFailure failure, ShutdownSignals signals)
     {
         foreach (var line in failure.Describe(context.Assets.RootDirectory))
             Console.Error.WriteLine(line);
@@ -193,7 +194,7 @@ public static class DesktopApp
         var limit = options.Seconds ?? (options.Screenshot is not null ? DefaultScreenshotSeconds : (double?)null);
         double? remaining = limit is { } l ? Math.Max(0.5, l - context.Time.UnscaledTime) : null;
         var screen = new StartupFailureScreen(failure, context.Assets.RootDirectory);
-        var captured = window.ShowAlone(context, screen, remaining, options.Screenshot);
+        var captured = window.ShowAlone(context, screen, remaining, options.Screenshot, () => signals.Requested);
         if (options.Screenshot is { } file)
         {
             if (captured == true)

@@ -209,10 +209,11 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     /// <summary>
     /// Shows <paramref name="screen"/> alone, with no scene and no UI, while the engine stands still: until the
     /// player closes the window, presses Esc or Enter or clicks its close button, or <paramref name="seconds"/>
-    /// have passed. With <paramref name="capturePath"/> the last frame is written there; the answer is then
-    /// whether that worked (null without a capture).
+    /// have passed, or <paramref name="interrupted"/> says so (a signal to end the process). With
+    /// <paramref name="capturePath"/> the last frame is written there; the answer is then whether that worked
+    /// (null without a capture).
     /// </summary>
-    public bool? ShowAlone(EngineContext context, INoticeScreen screen, double? seconds, string? capturePath = null)
+    public bool? ShowAlone(EngineContext context, INoticeScreen screen, double? seconds, string? capturePath = null, Func<bool>? interrupted = null)
     {
         ArgumentNullException.ThrowIfNull(screen);
         if (!_windowOpen)
@@ -232,7 +233,7 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
             EndDrawing();
             if (last)
                 return capturePath is null ? null : CaptureResult;
-            if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)
+            if (WindowShouldClose() || interrupted?.Invoke() == true || IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)
                 || (IsMouseButtonReleased(MouseButton.Left) && screen.HitsClose(GetMousePosition())))
                 return capturePath is null ? null : false;
             if (IsKeyPressed(KeyboardKey.F11))

@@ -29,17 +29,19 @@ public class StartupFailureWindowTests
         Assert.Contains("screenshot of the start failure written", File.ReadAllText(Path.Combine(dir, "palmharbour.log")));
     }
 
-    [SkippableFact]
-    public void The_failure_screen_stays_up_until_the_player_presses_Esc()
+    [SkippableTheory]
+    [InlineData("xdotool keydown Escape; sleep 0.2; xdotool keyup Escape")]
+    [InlineData("kill -TERM $!")]
+    public void The_failure_screen_stays_up_until_the_player_presses_Esc_or_a_signal_ends_the_run(string end)
     {
         TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
         TestEnvironment.Need(GameProcess.HasXdotool, "install xdotool (apt-get install xdotool) to send keys to the window");
         var assets = BrokenDataTests.CopyAssets();
         BrokenDataTests.Break(assets, "boot.json", "truncate");
         var dir = Directory.CreateTempSubdirectory("ph-fail-esc").FullName;
-        // Still running three seconds in (the screen waits for the player), gone with exit 3 after Esc.
+        // Still running three seconds in (the screen waits for the player), gone with exit 3 after Esc or SIGTERM.
         var script = $"dotnet '{GameProcess.GameDll}' --assets '{assets}' --data-dir '{dir}' & "
-            + "sleep 3; kill -0 $! && echo still-up; xdotool keydown Escape; sleep 0.2; xdotool keyup Escape; wait $!; echo exit=$?";
+            + $"sleep 3; kill -0 $! && echo still-up; {end}; wait $!; echo exit=$?";
 
         var result = GameProcess.RunScriptWindowed(script, "1280x720x24");
 
