@@ -76,7 +76,8 @@ public static class GameProcess
 
     /// <summary>Whether a failed run failed only because the virtual X server was not there for it.</summary>
     public static bool LostTheDisplay(Result result) =>
-        result.ExitCode != 0 && (result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal);
+        result.ExitCode != 0 && ((result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal)
+            || (result.ExitCode == 2 && result.Error.Contains(Engine.Raylib.DisplayCheck.NoDisplayMessage, StringComparison.Ordinal)));
 
     /// <summary>
     /// Runs under Xvfb, once more if the virtual server was not ready for the window (xvfb-run -a can hand
