@@ -218,6 +218,8 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         ArgumentNullException.ThrowIfNull(screen);
         if (!_windowOpen)
             return capturePath is null ? null : false;
+        // A still screen: a modest pace, whatever the game's frame-rate setting was.
+        SetTargetFPS(30);
         var shown = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
