@@ -15,8 +15,8 @@ internal sealed class LabelPainter
 
     public LabelPainter(FontLibrary fonts) => _fonts = fonts;
 
-    /// <summary>Draws every visible label; returns how many.</summary>
-    public int Draw(RenderWorld world, in ViewBasis view, in Frustum frustum, bool cull, float pixelsPerUnitAtOne, bool orthographic)
+    /// <summary>Draws every visible label of the layer (<paramref name="onTop"/> or in the scene); returns how many.</summary>
+    public int Draw(RenderWorld world, in ViewBasis view, in Frustum frustum, bool cull, float pixelsPerUnitAtOne, bool orthographic, bool onTop = false)
     {
         var labels = world.Labels;
         int drawn = 0;
@@ -24,7 +24,7 @@ internal sealed class LabelPainter
         {
             var label = labels[i];
             var text = label.Text;
-            if (text.Length == 0 || label.Size <= 0f || label.Color.A <= 0.002f)
+            if (label.OnTop != onTop || text.Length == 0 || label.Size <= 0f || label.Color.A <= 0.002f)
                 continue;
             var t = label.Transform;
             var anchor = t.Position;

@@ -91,6 +91,15 @@ internal sealed class SceneRenderer : IDisposable
         if (_effects.DrawBillboards(world, basis, frustum, cull) > 0)
             _stats.DrawCalls++;
         Rlgl.DrawRenderBatchActive();
+
+        // What must never be hidden (price plates): pictures, then their text, over the whole scene.
+        Rlgl.DisableDepthTest();
+        if (_effects.DrawBillboards(world, basis, frustum, cull, onTop: true) > 0)
+            _stats.DrawCalls++;
+        if (_labels.Draw(world, basis, frustum, cull, PixelsPerUnit(camera, height), camera.Orthographic, onTop: true) > 0)
+            _stats.DrawCalls++;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         EndScene();

@@ -5,5 +5,8 @@ public interface IBillboardSource
 {
     int BillboardCount { get; }
 
+    /// <summary>Drawn after the scene without the depth test, so nothing in the scene covers it.</summary>
+    bool OnTop => false;
+
     void GetBillboard(int index, out Billboard billboard);
 }

@@ -22,6 +22,9 @@ public sealed class RenderWorld
 
     public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.52f);
 
+    /// <summary>How far above its owner's feet a shadow disc lies: above the floors that characters stand in.</summary>
+    public float ShadowLift { get; set; } = 0.012f;
+
     /// <summary>Bumped whenever a static renderer joins or leaves, so merged scenery can be rebuilt.</summary>
     public int StaticVersion { get; private set; }
 

@@ -33,6 +33,9 @@ public sealed class TextLabel : RenderWorldMember
     /// <summary>0 left, 0.5 centre, 1 right of the anchor.</summary>
     public float Alignment { get; set; } = 0.5f;
 
+    /// <summary>Drawn after the scene without the depth test, so nothing in the scene covers it (price plates).</summary>
+    public bool OnTop { get; set; }
+
     /// <summary>Changes whenever the text changes, so renderers measure it only then.</summary>
     public int Version { get; private set; }
 
@@ -49,6 +52,7 @@ public sealed class TextLabel : RenderWorldMember
         copy.OutlineColor = OutlineColor;
         copy.Facing = Facing;
         copy.Alignment = Alignment;
+        copy.OnTop = OnTop;
         return true;
     }
 }

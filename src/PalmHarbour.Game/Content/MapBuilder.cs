@@ -137,6 +137,8 @@ public sealed class MapBuilder(EngineContext context, MapLoader loader)
         light.Color = sun.Color;
         light.Intensity = sun.Intensity;
         context.Rendering.Ambient = sun.Ambient;
+        // Characters walk at height 0 through room floors FloorTop thick: their shadows lie on top of them.
+        context.Rendering.ShadowLift = Rooms.RoomBuilder.FloorTop + 0.012f;
     }
 
     private static void BuildCamera(Transform root, CameraDefinition def, MapScene scene)

@@ -38,6 +38,33 @@ public sealed class CameraCtrlSystem : BaseSystem
     /// <summary>The player may steer: no stop is queued or on screen and nothing is followed.</summary>
     public bool IsCanOperate => _targetFocusQueue.Count == 0 && _timer == 0f && !_followTarget.Exists();
 
+    /// <summary>A tour runs: a stop is on screen or waiting (a followed target is not a tour).</summary>
+    public bool IsTouring => _hasTarget || _targetFocusQueue.Count > 0;
+
+    /// <summary>The stop on screen has been reached: the glide is over and the hold has begun.</summary>
+    public bool HasArrived => _hasTarget && _timer >= cameraMoveTime + ARRIVE_DELAY;
+
+    /// <summary>
+    /// Ends the tour at once (the desktop's skip): every stop's callback that has not run yet runs now, in
+    /// order, so what a tour leads to still happens; the follower brings the camera back to the player.
+    /// </summary>
+    public void SkipTour()
+    {
+        if (_followTarget.Exists())
+            return;
+        var current = _hasTarget ? _target.CallBack : null;
+        _target = default;
+        _hasTarget = false;
+        _timer = 0f;
+        current?.Invoke();
+        while (_targetFocusQueue.Count > 0)
+        {
+            var next = _targetFocusQueue.Dequeue();
+            LastTarget = next.Target;
+            next.CallBack?.Invoke();
+        }
+    }
+
     /// <summary>Queues a stop; nothing for none, or for a target already waiting (the one on screen may come again).</summary>
     public void AddTargetList(Transform? target, Action? action)
     {

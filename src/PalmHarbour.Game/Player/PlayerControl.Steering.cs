@@ -108,7 +108,9 @@ public partial class PlayerControl
         var speed = MathF.Min(MathF.Max(length / FULL_DRAG * GameConstant.ROLE_MOVE_SPEED_BASE, 1f), MaxSpeed);
         var current = _tr.Position;
         var target = current + world * Context.Time.SmoothDeltaTime * speed;
-        var snapped = Context.Navigation is { } graph ? graph.GetNearest(target, NavTags.GroundMask) : target;
+        var snapped = Context.Navigation is { } graph
+            ? WallSlide.Move(graph, current, world, Context.Time.SmoothDeltaTime * speed, NavTags.GroundMask)
+            : target;
         snapped.Y = 0f;
         _tr.Position = snapped;
         var look = target - current;

@@ -6,8 +6,8 @@ using PalmHarbour.Game.Data;
 namespace PalmHarbour.Game.Progression;
 
 /// <summary>
-/// A flat arrow on the floor beside the avatar that turns towards the guide's arrow whenever that is off the
-/// screen, so that a new player never has to look for where the guide points.
+/// A flat arrow on the floor beside the avatar that turns towards the nearest of the guide's arrows whenever
+/// none of them is on the screen, so that a new player never has to look for where the guide points.
 /// </summary>
 public sealed class GuideCompass : Behaviour
 {
@@ -20,14 +20,16 @@ public sealed class GuideCompass : Behaviour
     /// <summary>Screen margin, as a fraction of the window, inside which the arrow counts as seen.</summary>
     public const float Margin = 0.06f;
 
-    /// <summary>The guide's arrow (its origin is the guide offset above the spot it shows).</summary>
-    public GameObject? arrow;
+    /// <summary>The guide, whose arrows on show (the main one and its copies) are followed.</summary>
+    public GuideSystem? guide;
 
     /// <summary>The avatar.</summary>
     public Transform? player;
 
     /// <summary>The part that shows and turns.</summary>
     public GameObject? body;
+
+    private readonly List<Transform> _arrows = new(8);
 
     /// <summary>The pointer is on show.</summary>
     public bool IsPointing => body.Exists() && body!.ActiveSelf;
@@ -37,14 +39,33 @@ public sealed class GuideCompass : Behaviour
         if (body is null)
             return;
         var show = false;
-        if (arrow.Exists() && arrow!.ActiveInHierarchy && player.Exists() && Context.Cameras.Main is { } camera)
+        if (guide.Exists() && player.Exists() && Context.Cameras.Main is { } camera)
         {
-            var spot = arrow.Transform.Position - GameConstant.GUIDE_ARROW_OFFSET;
+            guide!.GetShownArrows(_arrows);
+            // Nothing to point at when one of the arrows is in view; else the nearest.
             var from = player!.Position;
-            var direction = new Vector3(spot.X - from.X, 0f, spot.Z - from.Z);
-            if (!IsOnScreen(camera, spot) && direction.LengthSquared() > 4f)
+            var nearest = Vector3.Zero;
+            var best = float.MaxValue;
+            var seen = false;
+            foreach (var arrow in _arrows)
             {
-                direction = Vector3.Normalize(direction);
+                var spot = arrow.Position - GameConstant.GUIDE_ARROW_OFFSET;
+                if (IsOnScreen(camera, spot))
+                {
+                    seen = true;
+                    break;
+                }
+                var d = new Vector2(spot.X - from.X, spot.Z - from.Z).LengthSquared();
+                if (d < best)
+                {
+                    best = d;
+                    nearest = spot;
+                }
+            }
+            _arrows.Clear();
+            if (!seen && best < float.MaxValue && best > 4f)
+            {
+                var direction = Vector3.Normalize(new Vector3(nearest.X - from.X, 0f, nearest.Z - from.Z));
                 body.Transform.Position = new Vector3(from.X, Height, from.Z) + direction * Radius;
                 body.Transform.Rotation = Rotation.LookRotation(direction);
                 show = true;

@@ -55,6 +55,8 @@ public sealed partial class MainUI
 
     private static bool IsGuideFirstStep() => SystemManager.GetSystem<GuideSystem>()?.CurStep == 1;
 
+    private static bool IsGuideRunning() => SystemManager.GetSystem<GuideSystem>() is { CurStep: not 0 };
+
     private void OpenShopPage(int page) =>
         MyGameEntry.UI.OpenUIForm(Constant.UI.UIPopup_Shop, UIBase.UIDataBase.Create(page, _shopUICallback));
 

@@ -50,6 +50,12 @@ public sealed partial class MainUI : UIViewBase
     public Button? btnDebug;
     public Button? btnMap;
 
+    /// <summary>
+    /// Whether opening the screen abroad offers the ad removal at once (set in the asset). Off while the shop
+    /// has no pages of its own: an empty popup over the resort at every launch only hides the game.
+    /// </summary>
+    public bool offerRemoveAdsOnOpen = true;
+
     // Rewards whose coins are in the air, oldest first. A queue rather than one slot: a second reward that
     // comes while the first one's coins still fly must not replace it, or the first one would never be paid.
     private readonly Queue<Action> _uiParticleCallbacks = new();
@@ -146,7 +152,8 @@ public sealed partial class MainUI : UIViewBase
             SetShown(btnShop, true);
             SetShown(btnRemoveAd, !isVip);
             var firstStep = IsGuideFirstStep();
-            if (!isVip && !firstStep)
+            // Never over a newcomer's guide: the offer waits for a launch after the guide has finished.
+            if (!isVip && !firstStep && offerRemoveAdsOnOpen && !IsGuideRunning())
                 OpenShopPage(RemoveAdsPage);
             if (firstStep)
                 return;

@@ -100,7 +100,7 @@ public static class GameScenes
         guide.getFoodPos = map.getFoodPos;
         guide.getGasPos = map.getGasPos;
         var compass = GuideCompassFactory.Build(context, map.arrowGo?.Transform.Parent);
-        compass.arrow = map.arrowGo;
+        compass.guide = guide;
         compass.player = game.player?.Transform;
         var overlays = new GameObject(nameof(InGameUISystem), root.Transform).AddComponent<InGameUISystem>();
         overlays.InGameUIPrefabDict = InGameUITemplates.Build(context);

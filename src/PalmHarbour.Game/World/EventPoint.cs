@@ -39,8 +39,16 @@ public sealed class EventPoint : Behaviour
 
     public Material? lockMaterial;
 
-    /// <summary>The caption; its authored text is a text-table key, translated at initialisation.</summary>
+    /// <summary>
+    /// The caption: the name of what the plate opens, from the text table; a plate whose content has no name
+    /// keeps its authored text (a text-table key), translated at initialisation.
+    /// </summary>
     public TextLabel? captionText;
+
+    /// <summary>The picture of what the plate opens.</summary>
+    public IconBillboard? iconBillboard;
+
+    private static readonly Color s_iconWaiting = new(0.85f, 0.85f, 0.85f, 0.75f);
 
     private int _id;
     private ContentConfig? _config;
@@ -80,11 +88,16 @@ public sealed class EventPoint : Behaviour
             Log.Error("表中没有此ID:" + id + "。请检查表或者场景物品脚本");
         _playerControl = SystemManager.GetSystem<GameSystem>()?.GetPlayer();
         _tr = Transform;
+        // The plate is round, but its picture, price and caption are laid out for the camera, which looks
+        // north: a plate inside a room turned round must not stand on its head.
+        _tr.Rotation = Quaternion.Identity;
         _playerTr = _playerControl.Exists() ? _playerControl!.Transform : null;
         _timer = 0f;
         _isPlayerAtPointInit = _playerTr is not null && Vector3.Distance(_playerTr.Position, _tr.Position) <= GameConstant.UNLOCK_RANGE;
         if (captionText is not null)
-            captionText.Text = MyGameEntry.Text.GetText(captionText.Text);
+            captionText.Text = MyGameEntry.Text.GetText(_config is { name.Length: > 0 } ? _config.name : captionText.Text);
+        if (iconBillboard is not null && _config is not null)
+            iconBillboard.Sprite = PlatePicture.For(_config);
         UpdateIcon();
     }
 
@@ -102,10 +115,14 @@ public sealed class EventPoint : Behaviour
             GameTools.SetActiveBetter(starTextGo, true);
             if (starText is not null)
                 starText.Text = _config.conditionValue.ToString(CultureInfo.InvariantCulture);
+            if (iconBillboard is not null)
+                iconBillboard.Color = s_iconWaiting;
             return;
         }
         _isLock = false;
         SetShown(moneyText, true);
+        if (iconBillboard is not null)
+            iconBillboard.Color = Color.White;
         if (starTextGo is not null)
             GameTools.SetActiveBetter(starTextGo, false);
         if (meshRenderer is not null && PlateMaterial() is { } material)
@@ -202,6 +219,9 @@ public sealed class EventPoint : Behaviour
         if (meshRenderer is not null)
             meshRenderer.Enabled = false;
         SetShown(moneyText, false);
+        if (iconBillboard is not null)
+            GameTools.SetActiveBetter(iconBillboard.GameObject, false);
+        SetShown(captionText, false);
     }
 
     /// <summary>A plate made before the avatar existed takes it from the game system once it is there.</summary>

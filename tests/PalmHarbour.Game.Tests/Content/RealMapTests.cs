@@ -66,7 +66,8 @@ public class RealMapTests
                 Assert.Equal("点位解锁", point.Transform.Parent?.GameObject.Name);
                 Assert.True(point.isPoint);
                 Assert.NotNull(point.GameObject.Find("解锁"));
-                Assert.NotNull(point.GameObject.Find("未解锁"));
+                // A spot not bought yet shows only its plate: its locked look draws nothing.
+                Assert.Empty(point.GameObject.Find("未解锁")!.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
                 Assert.NotNull(point.GameObject.Find("EventPoint"));
             }
         }

@@ -39,4 +39,26 @@ public sealed class WorkerLooksTests
         }
         Assert.Equal(shirts.Count, shirts.Values.Distinct().Count());
     }
+
+    [Fact]
+    public void The_player_wears_a_shirt_nobody_else_wears_no_hat_and_a_disc_underfoot()
+    {
+        using var context = new EngineContext(new HeadlessPlatform());
+        foreach (var overseas in (ReadOnlySpan<bool>)[true, false])
+        {
+            var player = CharacterModels.Player(context, null, overseas: overseas);
+            var others = CharacterModels.WorkerRoles.Select(r => CharacterModels.Worker(context, null, r, 1))
+                .Concat(Enumerable.Range(0, CharacterModels.GuestCount(overseas)).Select(i => CharacterModels.Guest(context, null, i, overseas)));
+            var shirt = Tint(player, "Chest");
+            Assert.All(others, o => Assert.NotEqual(shirt, Tint(o, "Chest")));
+            Assert.Equal(HatStyle.None, CharacterModels.PlayerLook(overseas).Hat);
+        }
+
+        var avatar = new GameObject(context, "Player");
+        PlayerFactory.Build(new Game.Content.Kit.ModelKit(context), avatar);
+        var disc = avatar.Transform.Find(PlayerFactory.DiscName)!;
+        Assert.True(disc.GameObject.ActiveSelf);
+        Assert.True(disc.Position.Y > Game.Content.Rooms.RoomBuilder.FloorTop, "the disc lies above the room floors");
+        Assert.NotEmpty(disc.GameObject.GetComponentsInChildren<MeshRenderer>());
+    }
 }

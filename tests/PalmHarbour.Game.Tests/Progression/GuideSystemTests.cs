@@ -79,6 +79,32 @@ public sealed class GuideSystemTests
     }
 
     [Fact]
+    public void A_pointer_at_the_avatars_feet_turns_towards_an_arrow_off_the_screen_and_goes_once_it_is_in_view()
+    {
+        using var game = new GameScenario().UntilPlaying();
+        var guide = game.System<GuideSystem>();
+        var player = game.System<GameSystem>().GetPlayer()!;
+        var compass = guide.arrowGo!.Transform.Parent!.Find("GuideCompass")!.GetComponent<GuideCompass>()!;
+        game.RunUntil(() => guide.GuidePanelId != 0 && game.System<CameraCtrlSystem>().IsCanOperate, 30f);
+        var spot = guide.arrowGo.Transform.Position - GameConstant.GUIDE_ARROW_OFFSET;
+        // The avatar is in the hall; the arrow is over the dining room's plate.
+
+        // Far to the west the plate is off the screen: the pointer lies east of the avatar, pointing at it.
+        player.Transform.Position = game.Context.Navigation!.GetNearest(new Vector3(-25f, 0f, -8f), Engine.Navigation.NavTags.GroundMask) with { Y = 0f };
+        game.RunFor(1.5f);
+        Assert.True(compass.IsPointing);
+        var pointer = compass.body!.Transform;
+        var towards = Vector3.Normalize(new Vector3(spot.X - player.Transform.Position.X, 0f, spot.Z - player.Transform.Position.Z));
+        Assert.True(Vector3.Dot(pointer.Forward, towards) > 0.99f, $"the pointer faces {pointer.Forward}, the arrow is {towards}");
+        Assert.Equal(GuideCompass.Radius, Vector2.Distance(new Vector2(pointer.Position.X, pointer.Position.Z), new Vector2(player.Transform.Position.X, player.Transform.Position.Z)), 2);
+
+        // Back near the plate the arrow is in view and the pointer goes.
+        player.Transform.Position = spot + new Vector3(-2f, 0f, 0f);
+        game.RunFor(1.5f);
+        Assert.False(compass.IsPointing);
+    }
+
+    [Fact]
     public void The_main_chain_is_stored_at_each_step_and_a_restart_resumes_the_stored_step_from_its_start()
     {
         string stored;

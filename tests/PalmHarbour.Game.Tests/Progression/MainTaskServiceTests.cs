@@ -93,6 +93,19 @@ public sealed class MainTaskServiceTests
     }
 
     [Fact]
+    public void A_task_kind_shows_its_own_icon_and_a_kind_without_one_the_question_mark()
+    {
+        using var game = new Tests.Shell.GameScenario().UntilPlaying();
+        Assert.Equal("Image/TaskIcon/icon_0", TaskUtils.GetIconByType(EnumTask.Default)!.Name);
+        Assert.Equal(TaskUtils.UnknownIcon, TaskUtils.GetIconByType((EnumTask)7)!.Name);
+        // The running game's main-task service works on the game's own record and table.
+        var service = Assert.IsType<MainTaskService>(TaskLocator.GetService("main_task"));
+        Assert.Same(game.Record<TaskSaveData>(), service.Record);
+        Assert.Equal([1], service.Tasks.Select(t => t.ID));
+        Assert.Same(TaskLocator.GetService(TaskLocator.SERVICE_MAIN_TASK), service);
+    }
+
+    [Fact]
     public void The_locator_answers_an_unknown_name_with_the_shared_null_service()
     {
         TaskLocator.Reset();

@@ -227,13 +227,31 @@ public sealed class MainUITests
     }
 
     [Fact]
-    public void On_map_2_abroad_the_ad_removal_offer_opens_with_the_screen_unless_the_player_is_vip()
+    public void The_placeholder_shop_is_never_offered_at_launch()
+    {
+        using var game = new GameScenario();
+        var screen = Screen(game);
+        Assert.True(Shown(screen.btnShop) && Shown(screen.btnRemoveAd) && Shown(screen.btnSearchPoint));
+        Assert.False(screen.offerRemoveAdsOnOpen);
+        Assert.False(MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_Shop));
+    }
+
+    [Fact]
+    public void On_map_2_abroad_a_real_shop_offers_ad_removal_with_the_screen_unless_the_player_is_vip_or_the_guide_runs()
     {
         // The offer waits until the guide's first step is over.
         using (var game = new GameScenario(GameScenario.PastTheGuide))
         {
             var screen = Screen(game);
-            Assert.True(Shown(screen.btnShop) && Shown(screen.btnRemoveAd) && Shown(screen.btnSearchPoint));
+            screen.offerRemoveAdsOnOpen = true;
+            game.System<GuideSystem>().CurStep = 2;
+            screen.OnOpen(null);
+            game.RunFor(0.5f);
+            Assert.False(MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_Shop));
+
+            game.System<GuideSystem>().CurStep = 0;
+            screen.OnOpen(null);
+            game.RunUntil(() => MyGameEntry.UI.GetUIForm(Constant.UI.UIPopup_Shop) is not null, 1f);
             var shop = (UIBase)MyGameEntry.UI.GetUIForm(Constant.UI.UIPopup_Shop)!;
             Assert.Equal(1, shop.GetUIData()!.IntValue);
 
@@ -245,6 +263,9 @@ public sealed class MainUITests
         using (var game = new GameScenario(new Dictionary<string, string> { [nameof(PaySaveData)] = """{"_isPaidVip": true}""" }))
         {
             var screen = Screen(game);
+            screen.offerRemoveAdsOnOpen = true;
+            screen.OnOpen(null);
+            game.RunFor(0.5f);
             Assert.True(Shown(screen.btnShop));
             Assert.False(Shown(screen.btnRemoveAd));
             Assert.False(MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_Shop));

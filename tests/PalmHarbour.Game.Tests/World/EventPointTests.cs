@@ -1,6 +1,7 @@
 using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Logging;
+using PalmHarbour.Engine.UI.Sprites;
 using PalmHarbour.Game.Content.Templates;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Player;
@@ -81,7 +82,9 @@ public sealed class EventPointTests
         var point = plate.Point;
         Assert.Equal("300", point.moneyText!.Text);
         Assert.False(point.IsLocked);
-        Assert.Equal(world.Host.Text.GetText(UnlockPlateFactory.CaptionKey), point.captionText!.Text);
+        // The caption names what the plate opens, the picture shows it: the kitchen's next level.
+        Assert.Equal(world.Host.Text.GetText("厨房"), point.captionText!.Text);
+        Assert.Equal(IconNames.PlateUpgrade, point.iconBillboard!.Sprite);
         Assert.Equal(0, world.Count("没有找到对应的文本", LogLevel.Warning));
 
         plate.MoveTo(OnPlate);
@@ -205,7 +208,7 @@ public sealed class EventPointTests
     [Fact]
     public void A_plate_waiting_for_a_map_level_shows_the_level_takes_nothing_and_opens_with_a_camera_visit()
     {
-        using var world = new WorldHost([]);
+        using var world = new WorldHost([], tables: BeachAtMapLevel2());
         var plate = NewPlate(world, Beach, 5000f, OffPlate);
         var point = plate.Point;
         Assert.True(point.IsLocked);
@@ -233,6 +236,17 @@ public sealed class EventPointTests
         Assert.Same(world.Game.UnlockIconDict[Beach], point.meshRenderer.SharedMaterial);
     }
 
+    /// <summary>Map 2's content table with the beach waiting for map level 2 at 1,400, as it once opened.</summary>
+    private static Dictionary<string, string> BeachAtMapLevel2()
+    {
+        var table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Configs", "ContentConfigData2.json"));
+        var row = System.Text.RegularExpressions.Regex.Match(table, @"\{""id"": 30,[^}]*\}").Value;
+        Assert.NotEmpty(row);
+        var gated = System.Text.RegularExpressions.Regex.Replace(row, @"""condition"": \d+, ""conditionValue"": \d+", @"""condition"": 3, ""conditionValue"": 2");
+        gated = System.Text.RegularExpressions.Regex.Replace(gated, @"""cost"": \d+", @"""cost"": 1400");
+        return new Dictionary<string, string> { ["Configs/ContentConfigData2"] = table.Replace(row, gated) };
+    }
+
     [Fact]
     public void A_plate_without_its_own_material_takes_the_first_one()
     {
@@ -244,6 +258,29 @@ public sealed class EventPointTests
         Assert.NotSame(own, plate.Point.meshRenderer!.SharedMaterial);
         Assert.Same(icons[30], plate.Point.meshRenderer.SharedMaterial); // the map's first entry
     }
+    [Theory]
+    [InlineData(3, IconNames.PlateRestaurant, "餐厅")]   // a room
+    [InlineData(Kitchen2, IconNames.PlateUpgrade, "厨房")] // a facility's next level
+    [InlineData(6, IconNames.PlateTable, "餐桌")]        // a point facility
+    [InlineData(21, IconNames.PlateStaff, "接待员")]     // a member of staff
+    [InlineData(Beach, IconNames.PlateExpand, "海滩")]   // an area
+    public void A_plate_shows_a_picture_and_the_name_of_what_it_opens_over_everything_and_faces_the_camera(int id, string picture, string name)
+    {
+        using var world = new WorldHost([3]);
+        EventPointPrefab.Register(world.Context);
+        var go = world.Context.Instantiate(EventPointPrefab.AssetName)!;
+        go.Transform.Rotation = Engine.Mathematics.Rotation.Euler(0f, 180f, 0f);
+        var point = go.GetComponent<EventPoint>()!;
+        point.Init(id);
+
+        Assert.Equal(picture, point.iconBillboard!.Sprite);
+        Assert.Equal(world.Host.Text.GetText(name), point.captionText!.Text);
+        Assert.True(point.iconBillboard.OnTop);
+        Assert.All(go.GetComponentsInChildren<Engine.Rendering.TextLabel>(includeInactive: true), label => Assert.True(label.OnTop));
+        Assert.Equal(System.Numerics.Quaternion.Identity, go.Transform.Rotation);
+        Assert.True(point.moneyText!.Transform.Position.Z < point.captionText.Transform.Position.Z, "the price lies nearer the camera than the caption");
+    }
+
     [Fact]
     public void A_plate_made_before_the_avatar_existed_works_once_it_is_there()
     {

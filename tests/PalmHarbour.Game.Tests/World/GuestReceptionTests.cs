@@ -150,6 +150,7 @@ public sealed class GuestReceptionTests
 
         guide.GuideCustomer = null;
         guide.CurStep = 2;
+        resort.BringDishes = false; // a dish served ends the step
         var paid = new List<EntityCustomer>();
         resort.Each = () =>
         {
@@ -158,7 +159,7 @@ public sealed class GuestReceptionTests
         };
         resort.RunUntil(() => guide.GuideCustomer is not null, 20f);
         Assert.Same(paid[0], guide.GuideCustomer);
-        resort.RunFor(10f);
+        resort.RunUntil(() => paid.Count >= 3, 20f);
         Assert.Same(paid[0], guide.GuideCustomer); // the first stays
     }
 }

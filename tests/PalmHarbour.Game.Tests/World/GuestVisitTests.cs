@@ -47,6 +47,39 @@ public sealed class GuestVisitTests
         Assert.False(dish.IsAlive);
     }
 
+    // The kitchen's levels 2-4 on map 2.
+    private static readonly int[] s_kitchenUpgrades = [5, 15, 16];
+
+    // 1 for every other row.
+    private static int KitchenLevelOf(ContentConfig row) => Array.IndexOf(s_kitchenUpgrades, row.id) + 2;
+
+    [Theory]
+    [InlineData(1, new[] { EnumHandObj.Sandwich })]
+    [InlineData(2, new[] { EnumHandObj.Sandwich, EnumHandObj.Pizza })]
+    public void Seated_guests_order_only_what_the_kitchen_makes_at_its_level_and_their_bubble_shows_that_dish(int level, EnumHandObj[] menu)
+    {
+        using var resort = new Resort(row => !Beach(row) && !Bar(row) && !Square(row) && KitchenLevelOf(row) <= level);
+        var overlays = resort.Game.System<InGameUISystem>();
+        var dining = resort.First(EnumRoom.Dining);
+        Assert.Equal(level, dining.FacilityLv);
+        resort.BringDishes = false;
+        var seen = new HashSet<EntityCustomer>();
+        resort.RunUntil(() =>
+        {
+            foreach (var guest in EntityUtils.waitingFoodCustomer)
+            {
+                if (!seen.Add(guest))
+                    continue;
+                Assert.Contains(guest.WantHandObj, menu);
+                var shown = overlays.Showing.Single(s => s.Kind == InGameUIEnum.WantEat && s.FollowTarget == guest.CachedTransform);
+                var bubble = overlays.GetShowing(shown.SerialId)!.Visual!;
+                var icons = Overlays.OverlayWorld.ActiveChildren(bubble).Where(n => Enum.TryParse<EnumHandObj>(n, true, out _)).ToArray();
+                Assert.Equal([guest.WantHandObj.ToString().ToLowerInvariant()], icons);
+            }
+            return seen.Count >= 3;
+        }, 120f);
+    }
+
     [Fact]
     public void On_the_pier_a_guest_without_a_free_jet_ski_eats_at_the_first_free_stand_of_its_order_then_lies_down()
     {

@@ -30,7 +30,8 @@ internal sealed class Resort : IDisposable
     /// <param name="map">The map to play: 2 (where the game starts) or 1 (reached by a map change).</param>
     public Resort(Func<ContentConfig, bool>? unlock = null, IReadOnlyDictionary<string, string>? assets = null, int map = 2)
     {
-        Game = new GameScenario(assets: assets).UntilPlaying();
+        // A player past the guide: its first step would hold the camera on the first guest.
+        Game = new GameScenario(GameScenario.PastTheGuide, assets: assets).UntilPlaying();
         if (map != Global.MapId)
         {
             Game.Game.ChangeScene(map);

@@ -22,14 +22,17 @@ internal sealed class WorldHost : IDisposable
 {
     public const float Frame = GameHost.Frame;
 
+    /// <param name="guideStep">The guide's stored step; by default the player is past the guide, whose first step
+    /// would hold the camera on the first guest.</param>
     public WorldHost(int[] unlock, Action<MapScene>? beforeStart = null, string mapJson = WorldMap.Json,
-        IReadOnlyDictionary<string, string>? tables = null)
+        IReadOnlyDictionary<string, string>? tables = null, int guideStep = 0)
     {
         SystemManager.ClearSystems();
         BuildSystem.ClearGarbageCan();
         Host = new GameHost(tables: tables).Boot();
         Host.Text.Init(); // as the preload does before play
         Global.MapId = 2;
+        Host.Record<BasicParaSaveData>().GuideStepId = guideStep;
         foreach (var id in unlock)
             Save.Unlock(id, false);
         Host.Step(); // the unlock events go out before anything listens

@@ -18,18 +18,18 @@ internal static class FoodIcons
     private static readonly Color AmberDark = Color.FromHex("#8F4E1B");
     private static readonly Color Label = Color.FromHex("#F3E7C9");
 
+    // Two square slices of toast with the filling showing and a corner of cheese hanging out: flat, square
+    // bread, so that it never reads as a burger's round bun.
     public static Sprite Sandwich(string name) => new SpriteBuilder(name)
-        .Rect(8, 40, 48, 14, BreadDark, 7)
-        .Rect(9, 40, 46, 11, Bread, 6)
-        .Rect(6, 33, 52, 9, Lettuce, 4.5f)
-        .Rect(10, 28, 44, 7, Tomato, 3.5f)
-        .Rect(8, 23, 48, 7, Cheese, 2)
-        .Ellipse(32, 22, 26, 14, BreadDark)
-        .Ellipse(32, 21, 25, 12.5f, Bread)
-        .Rect(7, 21, 50, 4, Bread, 2)
-        .Ellipse(24, 15, 2.2f, 1.4f, White)
-        .Ellipse(33, 13, 2.2f, 1.4f, White)
-        .Ellipse(41, 16, 2.2f, 1.4f, White)
+        .Rect(6, 40, 52, 16, BreadDark, 2.5f)
+        .Rect(8, 42, 48, 11, Bread, 1.5f)
+        .Rect(3, 34, 58, 8, Lettuce, 4)
+        .Rect(8, 29, 48, 7, Tomato, 1.5f)
+        .Rect(6, 25, 52, 6, Cheese, 1)
+        .Polygon(Cheese, 48, 28, 60, 28, 57, 38)
+        .Rect(6, 8, 52, 18, BreadDark, 2.5f)
+        .Rect(8, 10, 48, 13, Bread, 1.5f)
+        .Rect(13, 14, 38, 5, Shine, 2.5f)
         .Build();
 
     public static Sprite Pizza(string name) => new SpriteBuilder(name)

@@ -39,6 +39,22 @@ public static class IconLibrary
         Add(assets, IconNames.EmojiSleep, EmojiIcons.Sleep);
         Add(assets, IconNames.EmojiHappy, EmojiIcons.Happy);
         Add(assets, IconNames.EmojiMad, EmojiIcons.Mad);
+        Add(assets, IconNames.PlateUpgrade, PlateIcons.Upgrade);
+        Add(assets, IconNames.PlateStaff, PlateIcons.Staff);
+        Add(assets, IconNames.PlateBed, PlateIcons.Bed);
+        Add(assets, IconNames.PlateTable, PlateIcons.Table);
+        Add(assets, IconNames.PlateRestaurant, PlateIcons.Restaurant);
+        Add(assets, IconNames.PlateCocktail, PlateIcons.Cocktail);
+        Add(assets, IconNames.PlateDrops, PlateIcons.Drops);
+        Add(assets, IconNames.PlateCrate, PlateIcons.Crate);
+        Add(assets, IconNames.PlateElevator, PlateIcons.Elevator);
+        Add(assets, IconNames.PlateJetSki, PlateIcons.JetSki);
+        Add(assets, IconNames.PlateExpand, PlateIcons.Expand);
+        Add(assets, IconNames.PlateBell, PlateIcons.Bell);
+        Add(assets, IconNames.PlateIceCream, PlateIcons.IceCream);
+        Add(assets, IconNames.PlateCoconut, PlateIcons.Coconut);
+        Add(assets, IconNames.PlateGrill, PlateIcons.Grill);
+        Add(assets, IconNames.PlateUmbrella, PlateIcons.Umbrella);
     }
 
     /// <summary>The sprite shown for a name nobody registered.</summary>

@@ -42,6 +42,24 @@ public static class IconNames
     public const string EmojiHappy = "Icons/emoji_happy";
     public const string EmojiMad = "Icons/emoji_mad";
 
+    // What an expansion plate opens.
+    public const string PlateUpgrade = "Icons/plate_upgrade";
+    public const string PlateStaff = "Icons/plate_staff";
+    public const string PlateBed = "Icons/plate_bed";
+    public const string PlateTable = "Icons/plate_table";
+    public const string PlateRestaurant = "Icons/plate_restaurant";
+    public const string PlateCocktail = "Icons/plate_cocktail";
+    public const string PlateDrops = "Icons/plate_drops";
+    public const string PlateCrate = "Icons/plate_crate";
+    public const string PlateElevator = "Icons/plate_elevator";
+    public const string PlateJetSki = "Icons/plate_jet_ski";
+    public const string PlateExpand = "Icons/plate_expand";
+    public const string PlateBell = "Icons/plate_bell";
+    public const string PlateIceCream = "Icons/plate_ice_cream";
+    public const string PlateCoconut = "Icons/plate_coconut";
+    public const string PlateGrill = "Icons/plate_grill";
+    public const string PlateUmbrella = "Icons/plate_umbrella";
+
     /// <summary>Every name above, in this order.</summary>
     public static IReadOnlyList<string> All { get; } = Array.AsReadOnly(new[]
     {
@@ -49,5 +67,7 @@ public static class IconNames
         Coin, Star, Gear, ShopBag, NoAds, Magnifier, MapPin,
         Sandwich, Pizza, Fish, Steak, Drinks, Beer, Wine, Liquor,
         Towel, FuelCan, Broom, Rocket, BalanceCar, EmojiSleep, EmojiHappy, EmojiMad,
+        PlateUpgrade, PlateStaff, PlateBed, PlateTable, PlateRestaurant, PlateCocktail, PlateDrops, PlateCrate,
+        PlateElevator, PlateJetSki, PlateExpand, PlateBell, PlateIceCream, PlateCoconut, PlateGrill, PlateUmbrella,
     });
 }

@@ -14,7 +14,7 @@ namespace PalmHarbour.Game.Content.Facilities;
 /// <code>
 /// &lt;Kind&gt;_&lt;id&gt;            Item
 ///   解锁                 the unlocked look: model, points, money pile
-///   未解锁               point facilities: the locked look (a faint outline)
+///   未解锁               point facilities: the locked look (empty: an unbought spot shows only its plate)
 ///   EventPoint           point facilities: where the expansion plate goes
 ///   其他                 hotel rooms: the sleep symbol (*_ZZ) and the mess (DSBZ*)
 /// </code>
@@ -36,7 +36,7 @@ public sealed class FacilityBuilder(ModelKit kit, FacilityCatalog catalog)
         var look = new GameObject(UnlockedName, go.Transform).Transform;
         if (isPoint)
         {
-            BuildLockedLook(go.Transform, layout);
+            BuildLockedLook(go.Transform);
             kit.Group(go.Transform, EventPointName, layout.EventPointOffset);
         }
         var points = new Dictionary<string, Transform>(StringComparer.Ordinal);
@@ -63,31 +63,36 @@ public sealed class FacilityBuilder(ModelKit kit, FacilityCatalog catalog)
         if (layout.CameraFocus is { } focus)
             item.CameraFocusTrans = kit.Group(go.Transform, "CameraFocus", focus).Transform;
         factory.Build(new FacilityParts(item, look, kit, layout, points), definition.Level);
+        Shadow(look, layout);
         return item;
     }
 
-    /// <summary>A faint plate the size of the facility, so the spot of a locked table or stand shows.</summary>
-    private void BuildLockedLook(Transform root, FacilityLayout layout)
+    // An oval shadow over the facility's solid footprint, shown with its bought look.
+    private void Shadow(Transform look, FacilityLayout layout)
     {
-        var locked = new GameObject(LockedName, root);
-        float minX = -0.6f, maxX = 0.6f, minZ = -0.6f, maxZ = 0.6f;
+        if (layout.Obstacles.Count == 0)
+            return;
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
         foreach (var o in layout.Obstacles)
         {
-            minX = MathF.Min(minX, o.Center.X - o.Size.X * 0.5f);
-            maxX = MathF.Max(maxX, o.Center.X + o.Size.X * 0.5f);
-            minZ = MathF.Min(minZ, o.Center.Y - o.Size.Y * 0.5f);
-            maxZ = MathF.Max(maxZ, o.Center.Y + o.Size.Y * 0.5f);
+            var hx = o.Size.X * 0.5f;
+            var hz = o.Size.Y * 0.5f;
+            minX = MathF.Min(minX, o.Center.X - hx);
+            maxX = MathF.Max(maxX, o.Center.X + hx);
+            minZ = MathF.Min(minZ, o.Center.Y - hz);
+            maxZ = MathF.Max(maxZ, o.Center.Y + hz);
         }
-        foreach (var g in layout.Guests)
-        {
-            minX = MathF.Min(minX, g.Offset.X);
-            maxX = MathF.Max(maxX, g.Offset.X);
-            minZ = MathF.Min(minZ, g.Offset.Z);
-            maxZ = MathF.Max(maxZ, g.Offset.Z);
-        }
-        var size = new Vector2(maxX - minX + 0.6f, maxZ - minZ + 0.6f);
-        var centre = new Vector3((minX + maxX) * 0.5f, 0.07f, (minZ + maxZ) * 0.5f);
-        kit.Plane(locked.Transform, "Outline", centre, size, Color.White, isStatic: false).SharedMaterial = kit.Unlit(new Color(1f, 1f, 1f, 0.4f));
+        var extents = new Vector2(MathF.Min((maxX - minX) * 0.6f, 2.5f), MathF.Min((maxZ - minZ) * 0.6f, 2.5f));
+        kit.Shadow(look, new Vector3((minX + maxX) * 0.5f, 0f, (minZ + maxZ) * 0.5f), extents, 0.28f);
+    }
+
+    /// <summary>
+    /// The locked look of a point facility is empty: a spot not bought yet shows nothing but its price plate
+    /// (a pale square on the floor or the water read as something already there).
+    /// </summary>
+    private static void BuildLockedLook(Transform root)
+    {
+        var locked = new GameObject(LockedName, root);
         locked.SetActive(false);
     }
 

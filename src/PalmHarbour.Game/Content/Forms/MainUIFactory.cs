@@ -23,6 +23,9 @@ internal static class MainUIFactory
 
     public const float ButtonSize = 112f;
 
+    /// <summary>How far below the top edge the tour's skip cue stands: under the level bar, clear of the guide's panel and the save notice at the bottom.</summary>
+    public const float TourSkipDrop = 150f;
+
     /// <summary>Vertical step between two buttons of a column (button and caption).</summary>
     public const float ButtonStep = 158f;
 
@@ -40,6 +43,7 @@ internal static class MainUIFactory
         screen.adSpeedUpCutDownGo = CutDown(t);
         screen.saveNoticeGo = SaveNotice(t);
         Buttons(t, screen);
+        TourSkip(t);
 
         // Coins and stars burst from the middle (the avatar) and fly into their counters; drawn over the rest.
         screen.uiMoneyParticle = Effect(t, "MoneyParticle", IconNames.Coin, coin, 10);
@@ -127,6 +131,22 @@ internal static class MainUIFactory
         return root.GameObject;
     }
 
+    // A small cue at the top centre, under the level bar, while the camera is on a tour.
+    private static void TourSkip(Transform parent)
+    {
+        var holder = FormKit.Span(parent, "TourSkip", Vector2.Zero, Vector2.One);
+        var skip = holder.GameObject.AddComponent<TourSkipCue>();
+        var cue = FormKit.Pin(holder.Transform, "Cue", new Vector2(0.5f, 0f), new Vector2(560f, 64f), new Vector2(0.5f, 0f), new Vector2(0f, TourSkipDrop));
+        var panel = FormKit.Panel(cue, PlateColor, 32f);
+        panel.BorderColor = PlateBorder;
+        panel.BorderWidth = 3f;
+        var text = FormKit.Span(cue.Transform, "Text", Vector2.Zero, Vector2.One);
+        skip.label = FormKit.Label(text, "Press any key or click to skip", 32f, Color.White, outline: 2f);
+        skip.label.RaycastTarget = false;
+        skip.cue = cue.GameObject;
+        cue.GameObject.SetActive(false);
+    }
+
     // Settings, shop and remove ads down the right edge; the finder, the map and debug down the left, below
     // the money and the countdown.
     private static void Buttons(Transform parent, MainUI screen)
@@ -137,6 +157,8 @@ internal static class MainUIFactory
         screen.btnShop.Clicked += screen.OpenShop;
         screen.btnRemoveAd = EdgeButton(parent, "BtnRemoveAd", right: true, 2, IconNames.NoAds, "No Ads", Color.FromHex("#EB5757"));
         screen.btnRemoveAd.Clicked += screen.OpenRemoveAd;
+        // The shop is a placeholder popup until its pages exist: the buttons open it, launches do not.
+        screen.offerRemoveAdsOnOpen = false;
 
         screen.btnSearchPoint = EdgeButton(parent, "BtnSearchPoint", right: false, 0, IconNames.Magnifier, "Find", Color.FromHex("#2EAD6B"));
         screen.btnSearchPoint.Clicked += screen.SearchPoint;

@@ -41,6 +41,22 @@ public sealed class ModelKit(EngineContext context)
         return go;
     }
 
+    /// <summary>
+    /// A soft shadow on the ground under a model: round, or an oval of half-size <paramref name="extents"/>
+    /// along the parent's X and Z. Lies at the parent's foot whatever the parent's scale.
+    /// </summary>
+    public ShadowDisc Shadow(Transform parent, Vector3 at, Vector2 extents, float opacity = 0.3f)
+    {
+        var go = new GameObject("Shadow", parent);
+        go.Transform.LocalPosition = at;
+        var shadow = go.AddComponent<ShadowDisc>();
+        shadow.Radius = MathF.Max(extents.X, extents.Y);
+        if (MathF.Abs(extents.X - extents.Y) > 0.05f)
+            shadow.Extents = extents;
+        shadow.Opacity = opacity;
+        return shadow;
+    }
+
     /// <summary>A primitive centred at <paramref name="position"/> (parent frame), scaled to <paramref name="size"/>.</summary>
     public MeshRenderer Shape(PrimitiveShape shape, Transform parent, string name, Vector3 position, Vector3 size, Color color,
         float yaw = 0f, bool isStatic = true, Material? material = null)

@@ -131,23 +131,42 @@ public sealed class RoomBuilder(ModelKit kit, FacilityBuilder facilities, DecorC
             i++;
         }
         foreach (var door in def.Doors)
-        {
-            var (centre, size) = DoorMat(def.Size, door);
-            kit.Plane(show, "DoorMat", centre, size, trim);
-        }
+            Doorway(show, def, door, trim);
     }
 
-    private static (Vector3 Centre, Vector2 Size) DoorMat(Vector2 room, DoorDefinition door)
+    // A doorway reads as a gap from above: a dark mat across the threshold (half in, half out) and a post of
+    // the trim colour standing a little above the wall at each side of the opening.
+    private void Doorway(Transform show, RoomDefinition def, DoorDefinition door, Color trim)
+    {
+        var (centre, along) = DoorLine(def.Size, door);
+        var mat = new Vector2(door.Width - 0.1f, DoorMatDepth);
+        var size = along.X != 0f ? mat : new Vector2(mat.Y, mat.X);
+        var inner = along.X != 0f ? mat - new Vector2(0.3f, 0.3f) : new Vector2(mat.Y - 0.3f, mat.X - 0.3f);
+        kit.Plane(show, "DoorMat", centre + new Vector3(0f, FloorTop + 0.003f, 0f), size, s_mat);
+        kit.Plane(show, "DoorMatInner", centre + new Vector3(0f, FloorTop + 0.005f, 0f), inner, s_matInner);
+        var postSize = along.X != 0f ? new Vector3(JambWidth, def.WallHeight + JambRise, JambDepth) : new Vector3(JambDepth, def.WallHeight + JambRise, JambWidth);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            kit.Block(show, "DoorPost", centre + along * side * (door.Width * 0.5f + JambWidth * 0.5f), postSize, trim);
+    }
+
+    private const float DoorMatDepth = 1.2f;
+    private const float JambWidth = 0.22f;
+    private const float JambDepth = 0.36f;
+    private const float JambRise = 0.45f;
+    private static readonly Color s_mat = Color.FromHex("#6B4A35");
+    private static readonly Color s_matInner = Color.FromHex("#8E6446");
+
+    /// <summary>The middle of a door on its wall line and the direction along that wall, in the room's frame.</summary>
+    private static (Vector3 Centre, Vector3 Along) DoorLine(Vector2 room, DoorDefinition door)
     {
         var hx = room.X * 0.5f;
         var hz = room.Y * 0.5f;
-        var y = FloorTop + 0.003f;
         return door.Side switch
         {
-            WallSide.North => (new Vector3(door.At, y, hz), new Vector2(door.Width, 0.5f)),
-            WallSide.South => (new Vector3(door.At, y, -hz), new Vector2(door.Width, 0.5f)),
-            WallSide.East => (new Vector3(hx, y, door.At), new Vector2(0.5f, door.Width)),
-            _ => (new Vector3(-hx, y, door.At), new Vector2(0.5f, door.Width)),
+            WallSide.North => (new Vector3(door.At, 0f, hz), Vector3.UnitX),
+            WallSide.South => (new Vector3(door.At, 0f, -hz), Vector3.UnitX),
+            WallSide.East => (new Vector3(hx, 0f, door.At), Vector3.UnitZ),
+            _ => (new Vector3(-hx, 0f, door.At), Vector3.UnitZ),
         };
     }
 

@@ -36,8 +36,34 @@ public sealed class DecorCatalog
         var go = kit.Group(parent, decor.Kind, decor.Position, decor.Rotation);
         if (decor.Scale != 1f)
             go.Transform.LocalScale = new Vector3(decor.Scale);
-        _byKind[decor.Kind].Build(kit, go.Transform, decor);
+        var factory = _byKind[decor.Kind];
+        factory.Build(kit, go.Transform, decor);
+        if (!s_ownShadow.Contains(decor.Kind))
+            Shadow(kit, go.Transform, factory, decor);
         return go;
+    }
+
+    // Plants cast their own shadows; thin lines (fences, hedges, ropes) and poles cast none worth drawing.
+    private static readonly HashSet<string> s_ownShadow = new(StringComparer.Ordinal)
+    {
+        "Palm", "Tree", "Bush", "Planter", "Fence", "Hedge", "Rope", "Lamp", "Sign",
+    };
+
+    // A soft oval over the solid footprint of a piece of furniture (benches, loungers, rocks, crates...).
+    private static void Shadow(ModelKit kit, Transform piece, IDecorFactory factory, DecorDefinition decor)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        foreach (var o in factory.Obstacles(decor))
+        {
+            minX = MathF.Min(minX, o.Center.X - o.Size.X * 0.5f);
+            maxX = MathF.Max(maxX, o.Center.X + o.Size.X * 0.5f);
+            minZ = MathF.Min(minZ, o.Center.Y - o.Size.Y * 0.5f);
+            maxZ = MathF.Max(maxZ, o.Center.Y + o.Size.Y * 0.5f);
+        }
+        if (minX > maxX)
+            return;
+        var extents = new Vector2(MathF.Min((maxX - minX) * 0.6f, 2.5f), MathF.Min((maxZ - minZ) * 0.6f, 2.5f)) * decor.Scale;
+        kit.Shadow(piece, new Vector3((minX + maxX) * 0.5f, 0f, (minZ + maxZ) * 0.5f), extents, 0.26f);
     }
 
     /// <summary>The piece's solid parts in its parent's frame (position, facing and scale applied).</summary>

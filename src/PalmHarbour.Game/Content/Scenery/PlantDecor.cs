@@ -19,15 +19,18 @@ public sealed class PlantDecor : IDecorFactory
         {
             case "Palm":
                 Palm(kit, parent, decor.Color ?? Palette.Leaf);
+                kit.Shadow(parent, new Vector3(0.3f, 0f, 0f), new Vector2(1.5f, 1.5f), 0.22f);
                 break;
             case "Tree":
                 kit.Column(parent, "Trunk", Vector3.Zero, 0.16f, 1.4f, Palette.Trunk);
                 kit.Ball(parent, "Crown", new Vector3(0f, 2.1f, 0f), new Vector3(1.9f, 1.7f, 1.9f), decor.Color ?? Palette.Leaf);
                 kit.Ball(parent, "CrownTop", new Vector3(0.25f, 2.8f, -0.1f), new Vector3(1.2f, 1.1f, 1.2f), Palette.LeafLight);
+                kit.Shadow(parent, Vector3.Zero, new Vector2(1.1f, 1.1f), 0.25f);
                 break;
             case "Bush":
                 kit.Ball(parent, "Bush", new Vector3(0f, 0.35f, 0f), new Vector3(1f, 0.75f, 1f), decor.Color ?? Palette.Leaf);
                 kit.Ball(parent, "BushSide", new Vector3(0.35f, 0.3f, 0.2f), new Vector3(0.6f, 0.5f, 0.6f), Palette.LeafLight);
+                kit.Shadow(parent, new Vector3(0.1f, 0f, 0.05f), new Vector2(0.7f, 0.7f), 0.28f);
                 break;
             case "Flowers":
                 Flowers(kit, parent, decor.Length, decor.Color);
@@ -35,18 +38,31 @@ public sealed class PlantDecor : IDecorFactory
             case "Planter":
                 kit.Block(parent, "Box", Vector3.Zero, new Vector3(0.9f, 0.45f, 0.9f), Palette.WoodDark);
                 kit.Ball(parent, "Plant", new Vector3(0f, 0.75f, 0f), new Vector3(0.85f, 0.75f, 0.85f), decor.Color ?? Palette.Leaf);
+                kit.Shadow(parent, Vector3.Zero, new Vector2(0.65f, 0.65f), 0.3f);
                 break;
         }
     }
 
     public IEnumerable<Footprint> Obstacles(DecorDefinition decor) => decor.Kind switch
     {
-        "Palm" => [new Footprint(Vector2.Zero, new Vector2(0.5f, 0.5f))],
+        "Palm" => [new Footprint(Vector2.Zero, new Vector2(0.5f, 0.5f)), CrownCover(decor)],
         "Tree" => [new Footprint(Vector2.Zero, new Vector2(0.6f, 0.6f))],
         "Bush" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
         "Planter" => [new Footprint(Vector2.Zero, new Vector2(0.9f, 0.9f))],
         _ => [],
     };
+
+    /// <summary>How far north of its crown a palm's leaves hide a standing avatar from the game camera (which looks north, 52° down).</summary>
+    public const float CrownCoverAhead = 1.6f;
+
+    // The ground where the crown would hide the avatar's upper body is kept off the walkable floor, so the
+    // avatar never vanishes under the leaves. The box is square to the world (the camera's view), whichever
+    // way the palm is turned.
+    private static Footprint CrownCover(DecorDefinition decor)
+    {
+        var ahead = Vector3.Transform(new Vector3(0f, 0f, CrownCoverAhead), Rotation.Euler(0f, -decor.Rotation, 0f));
+        return new Footprint(new Vector2(0.3f + ahead.X, ahead.Z), new Vector2(2f, 2f), -decor.Rotation);
+    }
 
     private static void Palm(ModelKit kit, Transform parent, Color leaf)
     {

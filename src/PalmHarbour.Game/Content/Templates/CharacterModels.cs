@@ -25,17 +25,22 @@ public static class CharacterModels
         EnumRole.Parker, EnumRole.ChairManager, EnumRole.IceCream, EnumRole.CoconutJuice, EnumRole.BBQ,
     ];
 
-    /// <summary>The player: a blue shirt and a yellow cap; abroad a little taller, with a red cap.</summary>
+    /// <summary>
+    /// The player: a bright cobalt shirt over white trousers and no hat, a look no guest or staff wears (they
+    /// all have caps, sun hats or paler shirts); abroad a little taller.
+    /// </summary>
     public static GameObject Player(EngineContext context, Transform? parent, string name = "PlayerModel", bool overseas = true) =>
-        context.Animation.Rigs.Build(new HumanoidLook
-        {
-            Shirt = Color.FromHex("#2F80ED"),
-            Trousers = Color.FromHex("#F2F2F2"),
-            Hat = HatStyle.Cap,
-            HatColor = overseas ? Color.FromHex("#EB5757") : Color.FromHex("#FFD23F"),
-            Hair = Color.FromHex("#5A3A29"),
-            Height = overseas ? 1.75f : HumanoidRig.StandardHeight,
-        }, parent, name);
+        context.Animation.Rigs.Build(PlayerLook(overseas), parent, name);
+
+    public static HumanoidLook PlayerLook(bool overseas) => new()
+    {
+        Shirt = Color.FromHex("#1F5BFF"),
+        Trousers = Color.FromHex("#F7F7F7"),
+        Shoes = Color.FromHex("#FF8A1F"),
+        Hat = HatStyle.None,
+        Hair = Color.FromHex("#3B2417"),
+        Height = overseas ? 1.75f : HumanoidRig.StandardHeight,
+    };
 
     /// <summary>
     /// A member of staff in the role's uniform colours (some roles with an apron); level 2 adds a waistcoat in

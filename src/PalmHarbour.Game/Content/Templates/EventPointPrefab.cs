@@ -26,6 +26,7 @@ public static class EventPointPrefab
         point.starText = parts.StarText;
         point.lockMaterial = parts.LockMaterial;
         point.captionText = parts.Caption;
+        point.iconBillboard = parts.Icon;
         return parts.Root;
     }
 }

@@ -13,4 +13,5 @@ public sealed record PlateParts(
     GameObject StarTextGo,
     TextLabel StarText,
     TextLabel Caption,
-    Material LockMaterial);
+    Material LockMaterial,
+    IconBillboard Icon);

@@ -16,6 +16,7 @@ namespace PalmHarbour.Game.Content.Templates;
 ///   PlayerModel           the look abroad; its materials are the avatar's own (the VIP gold goes on them)
 ///   BalanceCar, MagicBroom (hidden; moved under the model's mount when play starts)
 ///   PickRing/Quan         the pick-up ring, flat on the floor around the feet
+///   PlayerDisc            the disc that is always under the avatar: it tells the player apart from the guests
 ///   MoneyParticle         banknotes thrown at a plate
 ///   Footsteps             footprints left behind
 /// </code>
@@ -27,6 +28,9 @@ public static class PlayerFactory
 
     private static readonly Color s_note = Color.FromHex("#5DBB63");
     private static readonly Color s_ring = Color.FromHex("#FFFFFF");
+    private static readonly Color s_disc = Color.FromHex("#FFD23F").WithAlpha(0.7f);
+    private static readonly Color s_discRim = Color.White.WithAlpha(0.9f);
+    public const string DiscName = "PlayerDisc";
 
     public static PlayerControl Build(ModelKit kit, GameObject avatar)
     {
@@ -38,6 +42,7 @@ public static class PlayerFactory
         player.balanceCarGo = RideModels.BalanceCar(kit, t);
         player.magicBroomGo = RideModels.MagicBroom(kit, t);
         player.progressMeshRenderer = Ring(kit, t);
+        Disc(kit, t);
         player.moneyParticle = MoneyParticle(context, t);
 
         var footprints = new GameObject("Footsteps", t);
@@ -55,6 +60,17 @@ public static class PlayerFactory
         steps.delta = 0.6f;
         steps.gap = 0.12f;
         return player;
+    }
+
+    // A white rim round a yellow disc at the feet; the avatar only turns about Y, so the discs stay flat.
+    private static void Disc(ModelKit kit, Transform parent)
+    {
+        // Above the room floors (FloorTop), which the avatar walks through at height 0.
+        var holder = kit.Group(parent, DiscName, new Vector3(0f, Rooms.RoomBuilder.FloorTop + 0.016f, 0f));
+        kit.Shape(PrimitiveShape.Disc, holder.Transform, "Rim", Vector3.Zero, new Vector3(1.2f, 1f, 1.2f), s_discRim,
+            isStatic: false, material: kit.Unlit(s_discRim));
+        kit.Shape(PrimitiveShape.Disc, holder.Transform, "Fill", new Vector3(0f, 0.004f, 0f), new Vector3(1.02f, 1f, 1.02f), s_disc,
+            isStatic: false, material: kit.Unlit(s_disc));
     }
 
     /// <summary>The ring lies flat once its holder takes the fixed rotation the avatar gives it.</summary>
