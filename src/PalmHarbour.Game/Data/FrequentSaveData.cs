@@ -67,7 +67,7 @@ public sealed class FrequentSaveData : SaveData, ICheckedSaveData
     {
         CurrencyDict = [];
         _awaitingPatch = true;
-        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded, OnPatchFailed), null);
+        MyGameEntry.Resource.LoadAsset(PatchAssetName, typeof(TextAsset), 0, new LoadAssetCallbacks(OnPatchLoaded, OnPatchMissing), null);
     }
 
     public override void LoadDone()
@@ -93,15 +93,15 @@ public sealed class FrequentSaveData : SaveData, ICheckedSaveData
     private static string CurrencyName(EnumCurrency currency) =>
         Enum.IsDefined(currency) ? currency.ToString().ToLowerInvariant() : "currency " + ((int)currency).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void OnPatchFailed(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>
-        _awaitingPatch = false;
-
+    // A patch that cannot be used leaves the record awaiting it, so it is never stored without its starting money.
     private void OnPatchLoaded(string assetName, object asset, float duration, object? userData)
     {
-        _awaitingPatch = false;
         var text = (asset as TextAsset)?.Text;
         if (string.IsNullOrWhiteSpace(text))
+        {
+            _awaitingPatch = false;
             return;
+        }
         SavePatch patch;
         try
         {
@@ -109,11 +109,22 @@ public sealed class FrequentSaveData : SaveData, ICheckedSaveData
         }
         catch (TrellisException e)
         {
-            // Starting amounts are a nicety: a broken patch leaves the new player at 0, with the reason logged.
-            Log.Error("The starting currencies in '{0}' cannot be read ({1}); the wallet starts empty.", assetName, (e.InnerException ?? e).Message);
-            return;
+            // A new player who started with an empty wallet would keep it for ever: the start stops here instead.
+            var json = e.InnerException as System.Text.Json.JsonException;
+            throw new ShippedFileException(assetName + ".json", string.IsNullOrEmpty(json?.Path) ? "$" : json.Path,
+                "the starting currencies cannot be read: " + FirstSentence((e.InnerException ?? e).Message));
         }
         ApplyPatch(patch);
+        _awaitingPatch = false;
+    }
+
+    private static void OnPatchMissing(string assetName, LoadResourceStatus status, string errorMessage, object? userData) =>
+        throw new ShippedFileException(assetName + ".json", "$", "the file with the starting currencies is missing from the assets folder");
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).TrimEnd();
     }
 
     /// <summary>The patch file: {"currencyPatch": {"1": 500}} sets money to 500.</summary>

@@ -45,16 +45,24 @@ public sealed class WalletTests
         }
     }
 
-    [Theory]
-    [InlineData("", null)]
-    [InlineData("{\"currencyPatch\": {\"1\": \"lots\"}}", "The starting currencies in 'Configs/initSave/initFrequentConfig' cannot be read")]
-    public void An_empty_or_broken_patch_leaves_the_wallet_at_zero(string patch, string? error)
+    [Fact]
+    public void An_empty_patch_leaves_the_wallet_at_zero()
     {
-        using var host = Boot(patch);
+        using var host = Boot("");
         host.Step(10);
         Assert.Equal(0f, host.Record<FrequentSaveData>().GetCurrency(EnumCurrency.Money));
-        if (error is not null)
-            Assert.Contains(host.Lines(LogLevel.Error), l => l.StartsWith(error, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{\"currencyPatch\": {\"1\": \"lots\"}}", "$.currencyPatch.1")]
+    [InlineData("{\"currencyPatch\": {\"1\": 5", "$")]
+    public void A_broken_patch_is_a_broken_installation_naming_the_file_and_the_place(string patch, string path)
+    {
+        using var host = new GameHost(tables: new Dictionary<string, string> { [FrequentSaveData.PatchAssetName] = patch });
+        var e = Assert.Throws<ShippedFileException>(() => host.Boot().Step(10));
+        Assert.Equal("Configs/initSave/initFrequentConfig.json", e.File);
+        Assert.StartsWith(path, e.JsonPath, StringComparison.Ordinal);
+        Assert.StartsWith("the starting currencies cannot be read", e.Problem, StringComparison.Ordinal);
     }
 
     [Fact]
