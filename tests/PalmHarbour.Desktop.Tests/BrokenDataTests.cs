@@ -130,7 +130,7 @@ public class BrokenDataTests
 
         Assert.True(run.ExitCode == 3, $"exit code {run.ExitCode}\n{run.Error}");
         Assert.Contains("file: " + table, run.Error);
-        Assert.Contains("which the save refers to (needed by Building2SaveData._unLockContentId", run.Error);
+        Assert.Contains("which the save refers to (the save's Building2SaveData._unLockContentId", run.Error);
         Assert.Equal(before, SaveSnapshot(dir));
     }
 
