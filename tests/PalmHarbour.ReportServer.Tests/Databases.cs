@@ -19,7 +19,7 @@ internal static class Databases
         if (kind == "sqlite")
             return null;
         var admin = Environment.GetEnvironmentVariable(PostgresVariable);
-        Skip.If(string.IsNullOrEmpty(admin),
+        TestEnvironment.Need(!string.IsNullOrEmpty(admin),
             $"no PostgreSQL server: set {PostgresVariable} to a connection string (bash .ci/run installs Debian's postgresql and starts one)");
         var schema = "t_" + Guid.NewGuid().ToString("N");
         await using (var db = new NpgsqlConnection(admin))
@@ -30,6 +30,7 @@ internal static class Databases
             cmd.CommandText = $"CREATE SCHEMA {schema}";
             await cmd.ExecuteNonQueryAsync();
         }
-        return new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema }.ToString();
+        // Test servers run side by side on one cluster: a small pool each keeps them under its connection limit.
+        return new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema, MaxPoolSize = 20 }.ToString();
     }
 }
