@@ -138,6 +138,7 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal((key, rewardUnit, rate), (ads.SdkKey, ads.RewardUnitId, ads.LoadFailureRate));
         Assert.Equal(warns, warnings.Count == 1);
         Assert.DoesNotContain(warnings, w => w.Contains("bad key!", StringComparison.Ordinal));
+        Assert.DoesNotContain(key, ads.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]

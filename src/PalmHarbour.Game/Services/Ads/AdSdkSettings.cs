@@ -27,6 +27,14 @@ public sealed record AdSdkSettings
     /// <summary>Seconds the sponsor card counts down before it can be closed (a rewarded card pays then).</summary>
     public float CountdownSeconds { get; init; } = 3f;
 
+    // A record prints every member; the key must never reach a log line this way.
+    private bool PrintMembers(System.Text.StringBuilder builder)
+    {
+        builder.Append("SdkKey = (set), RewardUnitId = ").Append(RewardUnitId).Append(", InterUnitId = ").Append(InterUnitId)
+            .Append(", LoadFailureRate = ").Append(LoadFailureRate.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
+
     /// <summary>Whether <paramref name="unitId"/> has the form of an ad unit id.</summary>
     public static bool IsUnitId(string? unitId) =>
         unitId is { Length: 16 } && unitId.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
