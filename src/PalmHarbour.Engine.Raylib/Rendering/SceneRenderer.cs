@@ -191,6 +191,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             DrawMesh(gpu, _lit.Material, Matrix4x4.Identity);
             _stats.DrawCalls++;
+            _stats.Triangles += gpu.TriangleCount;
             _stats.StaticChunks++;
         }
     }
@@ -205,6 +206,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!_meshes.TryGet(batch.Mesh, out var gpu))
                 continue;
             var color = RenderColors.ToRaylib(batch.Color);
+            _stats.Triangles += (long)gpu.TriangleCount * batch.Count;
             if (instancing && batch.Count > 1)
             {
                 _litInstanced.SetLook(color, batch.Unlit);
@@ -237,6 +239,7 @@ internal sealed class SceneRenderer : IDisposable
             _lit.SetLook(RenderColors.ToRaylib(item.Color), item.Unlit);
             DrawMesh(gpu, _lit.Material, item.Transform);
             _stats.DrawCalls++;
+            _stats.Triangles += gpu.TriangleCount;
         }
         Rlgl.EnableDepthMask();
     }
