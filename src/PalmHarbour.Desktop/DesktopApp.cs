@@ -204,6 +204,7 @@ public static class DesktopApp
         PauseOnFocusLoss = settings.PauseOnFocusLoss,
         ShowFps = settings.ShowFps,
         ScreenshotDirectory = dirs.Screenshots,
+        RendererFile = Path.Combine(dirs.Data, "gl-renderer.txt"),
     };
 
     private static int RunHeadless(EngineContext context, DesktopOptions options)
