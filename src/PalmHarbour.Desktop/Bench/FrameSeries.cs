@@ -13,6 +13,14 @@ internal sealed class FrameSeries(int capacity)
     public double PresentMs { get; private set; }
     public double MaxDrawCalls { get; private set; }
 
+    /// <summary>The slowest frame's work on the frame thread: the frame less the driver's present.</summary>
+    public double MaxWorkMs { get; private set; }
+
+    /// <summary>Frames with more than <see cref="WorkBudgetMs"/> of work on the frame thread.</summary>
+    public int OverBudget { get; private set; }
+
+    public const double WorkBudgetMs = 8.0;
+
     public void Add(double frameMs, int drawCalls, long triangles, double submitMs, double presentMs)
     {
         if (Count == _frameMs.Length)
@@ -25,6 +33,10 @@ internal sealed class FrameSeries(int capacity)
         SubmitMs += submitMs;
         PresentMs += presentMs;
         MaxDrawCalls = Math.Max(MaxDrawCalls, drawCalls);
+        var work = frameMs - presentMs;
+        MaxWorkMs = Math.Max(MaxWorkMs, work);
+        if (work > WorkBudgetMs)
+            OverBudget++;
     }
 
     public double MedianFrameMs => Percentile(_frameMs, 0.5);

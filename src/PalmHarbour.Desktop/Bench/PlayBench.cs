@@ -38,11 +38,17 @@ public static class PlayBench
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var series = Measure(context, window, seconds);
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)Math.Max(1, series.Count);
-            path.Stop();
             if (context.QuitRequested)
                 return DesktopApp.ExitFailure;
             Print($"map {map}", series, bytes);
             medians.Add((map, series.MedianFrameMs));
+            PrintMemory();
+            // What colours per instance buy: frames taken in turns with batches cut by colour as well, so both
+            // see the same camera, crowd and load on the machine.
+            var (byMesh, byColour) = MeasureInTurns(context, window, seconds / 2, on => window.Features.ColoursPerInstance = on);
+            Print("  in turns:", byMesh, 0);
+            Print("  by colour", byColour, 0);
+            path.Stop();
         }
         window.EmptyFrames = true;
         Measure(context, window, 1.0);
@@ -54,12 +60,21 @@ public static class PlayBench
         return DesktopApp.ExitOk;
     }
 
+    private static void PrintMemory()
+    {
+        using var self = Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine($"  memory       RSS {self.WorkingSet64 / 1048576.0:F0} MB, managed heap {gc.HeapSizeBytes / 1048576.0:F0} MB "
+            + $"({GC.GetTotalMemory(false) / 1048576.0:F0} MB live or not yet collected), GC committed {gc.TotalCommittedBytes / 1048576.0:F0} MB");
+    }
+
     private static void Print(string name, FrameSeries s, double bytesPerFrame)
     {
         var total = Math.Max(1e-6, s.TotalMs);
         Console.WriteLine($"  {name,-12} median {1000.0 / s.MedianFrameMs,6:F1} FPS ({s.MedianFrameMs:F2} ms)  1% low {1000.0 / s.SlowFrameMs,6:F1} FPS"
             + $"  draw calls {s.MedianDrawCalls:F0} (max {s.MaxDrawCalls:F0})  triangles {s.MedianTriangles:F0}"
             + $"  submit {100.0 * s.SubmitMs / total:F0} %  present {100.0 * s.PresentMs / total:F0} %  {bytesPerFrame:F0} B/frame  ({s.Count} frames)");
+        Console.WriteLine($"  {"",-12} work on the frame thread (the frame less present): slowest {s.MaxWorkMs:F1} ms, {s.OverBudget} frames over {FrameSeries.WorkBudgetMs:F0} ms");
     }
 
     /// <summary>Opens the map (the save starts on the first) and waits for play to begin there.</summary>
@@ -83,6 +98,27 @@ public static class PlayBench
             context.Loop.Step(window.NextFrameDelta());
         }
         return false;
+    }
+
+    /// <summary>Frames in turns with a switch on and off: the first series has it on.</summary>
+    private static (FrameSeries On, FrameSeries Off) MeasureInTurns(EngineContext context, RaylibPlatform window, double duration, Action<bool> set)
+    {
+        var capacity = (int)(duration * 1000) + 16;
+        var on = new FrameSeries(capacity);
+        var off = new FrameSeries(capacity);
+        var clock = Stopwatch.StartNew();
+        var turn = true;
+        while (clock.Elapsed.TotalSeconds < duration && !context.QuitRequested)
+        {
+            set(turn);
+            var start = clock.Elapsed.TotalMilliseconds;
+            context.Loop.Step(window.NextFrameDelta());
+            var stats = window.Stats;
+            (turn ? on : off).Add(clock.Elapsed.TotalMilliseconds - start, stats.DrawCalls, stats.Triangles, stats.SubmitMilliseconds, stats.PresentMilliseconds);
+            turn = !turn;
+        }
+        set(true);
+        return (on, off);
     }
 
     private static FrameSeries Measure(EngineContext context, RaylibPlatform window, double duration)

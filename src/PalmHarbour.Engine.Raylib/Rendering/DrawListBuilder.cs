@@ -79,7 +79,7 @@ public sealed class DrawListBuilder
             if (RenderColors.IsTransparent(material, color))
                 AddTransparent(mesh, world4, color, unlit, Vector3.DistanceSquared(bounds.Center, cameraPosition), r.SortingOrder);
             else
-                GetBatch(mesh, unlit).Add(world4, color);
+                GetBatch(mesh, unlit, Features.ColoursPerInstance ? default : color).Add(world4, color);
         }
         if (_transparentCount > 1)
             _transparent.AsSpan(0, _transparentCount).Sort(_order);
@@ -101,7 +101,7 @@ public sealed class DrawListBuilder
             {
                 ref var last = ref _runs[_runCount - 1];
                 ref readonly var first = ref _transparent[last.Start];
-                if (first.Mesh == item.Mesh && first.Unlit == item.Unlit)
+                if (first.Mesh == item.Mesh && first.Unlit == item.Unlit && Features.ColoursPerInstance)
                 {
                     last.Count++;
                     continue;
@@ -113,9 +113,10 @@ public sealed class DrawListBuilder
         }
     }
 
-    private InstanceBatch GetBatch(Mesh mesh, bool unlit)
+    // colour: default unless batches are to be cut by colour too (to measure what per-instance colour buys).
+    private InstanceBatch GetBatch(Mesh mesh, bool unlit, Color colour)
     {
-        var key = new BatchKey(mesh, unlit);
+        var key = new BatchKey(mesh, unlit, colour);
         if (!_batches.TryGetValue(key, out var batch))
         {
             batch = new InstanceBatch(mesh, unlit);
@@ -155,7 +156,7 @@ public sealed class DrawListBuilder
             _batches.Remove(key);
     }
 
-    private readonly record struct BatchKey(Mesh Mesh, bool Unlit);
+    private readonly record struct BatchKey(Mesh Mesh, bool Unlit, Color Colour);
 
     private static int BackToFront(TransparentItem a, TransparentItem b)
     {

@@ -31,6 +31,8 @@ public class BatchingTests
         Assert.Equal((0f, 0f, 0f, 1f), (plain.M41, plain.M42, plain.M43, plain.M44));
         Assert.Single(lists.Batches, b => b.Mesh.Shape == PrimitiveShape.Box && b.Unlit);
         Assert.True(lists.Transparent.IsEmpty);
+        // Switched off (to measure what it buys), the colours cut the boxes into batches again.
+        Assert.Equal(4, s.Build(features: new RendererFeatures { ColoursPerInstance = false }).Batches.Count);
     }
 
     [Fact]
