@@ -25,6 +25,7 @@ public static class BenchRunner
         ["hud"] = ("the main screen over map 2: idle, with the boost countdown, with coins and stars flying in every 1.5 s", HudBench.Run),
         ["money"] = ("a pile of 150 notes collected at once: the frames of the fly-in, 20 rounds after a warm one", MoneyBench.Run),
         ["autoplay"] = ("the running game under the autopilot: a new game on map 2, 2 min of frames after 10 min of play", AutoplayBench.Run),
+        ["fuzz"] = ("100,000 damaged tables, maps and save records each through their readers; crashes counted", FuzzBench.Run),
         ["save"] = ("200 writes of a 2 KB record: the cost on the frame thread and the time until it is on disk", SaveWriteBench.Run),
         ["services"] = ("300 updating entities with a hide and a pooled show, 200 overlays out and back, auto-save, per frame", ServicesBench.Run),
     };

@@ -59,7 +59,7 @@ public static class MoneyBench
         int frames = 0;
         var one = new Stopwatch();
         var times = new List<double>(Rounds * 60);
-        var startMoney = 0f;
+        var startMoney = 0d;
         for (int round = 0; round <= Rounds; round++)
         {
             player.Transform.Position = pile.Transform.Position + new System.Numerics.Vector3(-30f, 0f, 0f);

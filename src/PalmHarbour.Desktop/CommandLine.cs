@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using PalmHarbour.Engine.Raylib;
+using PalmHarbour.Game.Content;
 using PalmHarbour.Game.Data;
 
 namespace PalmHarbour.Desktop;
@@ -8,12 +10,38 @@ namespace PalmHarbour.Desktop;
 /// <summary>The command line of the game; every bad value gets a message that says what is allowed.</summary>
 public static class CommandLine
 {
+    /// <summary>The longest run --seconds accepts: about eleven and a half days of game time.</summary>
+    public const double MaxSeconds = 1_000_000;
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs the game; a usage error prints every problem as a sentence on
+    /// <paramref name="error"/> (standard error by default) and answers <see cref="DesktopApp.ExitUsage"/>.
+    /// </summary>
+    public static int Run(string[] args, Func<DesktopOptions, int> run, TextWriter? error = null)
+    {
+        var parse = Build(run).Parse(args);
+        if (parse.Errors.Count == 0)
+            return parse.Invoke();
+        error ??= Console.Error;
+        foreach (var problem in parse.Errors)
+            error.WriteLine(problem.Message);
+        error.WriteLine("Run with --help to see every option.");
+        return DesktopApp.ExitUsage;
+    }
+
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
             Description = "Keep saves, settings and logs in this folder (default: the XDG folders under ~/.local and ~/.config)",
             HelpName = "DIR",
+            CustomParser = ParseDataDir,
+        };
+        var assets = new Option<string?>("--assets")
+        {
+            Description = "Read the game's data files (boot.json, Configs/, Scenes/) from this folder instead of the assets folder next to the program",
+            HelpName = "DIR",
+            CustomParser = ParseAssetDir,
         };
         var headless = new Option<bool>("--headless")
         {
@@ -21,7 +49,7 @@ public static class CommandLine
         };
         var seconds = new Option<double?>("--seconds")
         {
-            Description = "Play for N seconds of game time, then exit",
+            Description = $"Play for N seconds of game time, then exit (at most {MaxSeconds:0})",
             HelpName = "N",
             CustomParser = ParsePositiveSeconds,
         };
@@ -29,16 +57,19 @@ public static class CommandLine
         {
             Description = "Show this map (GameScene2xg or GameScene) on its own, built from its map file",
             HelpName = "NAME",
+            CustomParser = ParseMap,
         };
         var area = new Option<int?>("--area")
         {
             Description = "With --map: show everything on the map bought and frame the camera over this area (its content id, 0 for the start area)",
             HelpName = "ID",
+            CustomParser = result => ParseWholeNumber(result, "--area", "an area's content id, 0 or more (for example --area 30)", min: 0),
         };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed every random choice, so a run can be repeated",
             HelpName = "N",
+            CustomParser = result => ParseWholeNumber(result, "--seed", "a whole number, for example --seed 7"),
         };
 
         var windowed = new Option<WindowSize?>("--windowed")
@@ -101,6 +132,7 @@ public static class CommandLine
         var root = new RootCommand("Palm Harbour: run a seaside resort. Walk the avatar, serve guests, collect their money and build the resort out.")
         {
             dataDir,
+            assets,
             headless,
             seconds,
             map,
@@ -126,8 +158,6 @@ public static class CommandLine
                 result.AddError("--windowed and --fullscreen exclude each other: choose one");
             if (Given(area) && !Given(map))
                 result.AddError("--area frames an area of the map preview: give --map too (for example --map GameScene2xg --area 30)");
-            if (result.GetValue(area) is < 0)
-                result.AddError("--area needs an area's content id, 0 or more");
             if (isHeadless && Given(screenshot))
                 result.AddError("--screenshot needs the window: leave out --headless");
             if (isHeadless && Given(bench))
@@ -140,6 +170,7 @@ public static class CommandLine
         root.SetAction(parse => run(new DesktopOptions
         {
             DataDir = parse.GetValue(dataDir),
+            AssetDir = parse.GetValue(assets),
             Headless = parse.GetValue(headless),
             Seconds = parse.GetValue(seconds),
             Map = parse.GetValue(map),
@@ -185,6 +216,15 @@ public static class CommandLine
             result.AddError($"--screenshot: '{token}' is not a usable file name ({e.Message})");
             return null;
         }
+    }
+
+    private static string? ParseMap(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (token is MapScenes.Map2 or MapScenes.Map1)
+            return token;
+        result.AddError($"--map needs {MapScenes.Map2} or {MapScenes.Map1}, not '{token}'");
+        return null;
     }
 
     private static string? ParseBench(ArgumentResult result)
@@ -238,10 +278,61 @@ public static class CommandLine
     private static double? ParsePositiveSeconds(ArgumentResult result)
     {
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (double.TryParse(token, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)
-            && double.IsFinite(v) && v > 0)
+        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+            && double.IsFinite(v) && v > 0 && v <= MaxSeconds)
             return v;
-        result.AddError($"--seconds needs a positive number of seconds (for example --seconds 20), not '{token}'");
+        result.AddError($"--seconds needs a positive number of seconds up to {MaxSeconds:0} (for example --seconds 20), not '{token}'");
         return null;
+    }
+
+    private static int? ParseWholeNumber(ArgumentResult result, string option, string expected, int min = int.MinValue)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min)
+            return v;
+        var digits = token.StartsWith('-') ? token[1..] : token;
+        var outOfRange = min == int.MinValue && digits.Length > 0 && digits.All(char.IsAsciiDigit);
+        result.AddError(outOfRange
+            ? $"{option} needs a whole number from {int.MinValue} to {int.MaxValue}, not '{token}'"
+            : $"{option} needs {expected}, not '{token}'");
+        return null;
+    }
+
+    private static string? ParseAssetDir(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(token))
+        {
+            result.AddError("--assets needs the name of a folder, not an empty string");
+            return null;
+        }
+        string full;
+        try
+        {
+            full = Path.GetFullPath(token);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            result.AddError($"--assets: '{token}' is not a usable folder name ({e.Message})");
+            return null;
+        }
+        if (!Directory.Exists(full))
+        {
+            result.AddError($"--assets needs an existing folder, and there is no folder '{token}'");
+            return null;
+        }
+        return full;
+    }
+
+    private static string? ParseDataDir(ArgumentResult result)
+    {
+        var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        // An empty name would quietly fall back to the player's real save folder.
+        if (string.IsNullOrWhiteSpace(token))
+        {
+            result.AddError("--data-dir needs the name of a folder, not an empty string (leave the option out to use the usual save folder)");
+            return null;
+        }
+        return token;
     }
 }

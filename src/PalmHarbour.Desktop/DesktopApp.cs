@@ -21,6 +21,9 @@ public static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>The game's own data (tables, maps, boot file) is broken: the start was refused.</summary>
+    public const int ExitBrokenData = 3;
+
     /// <summary>A screenshot run without --seconds plays this long first.</summary>
     public const double DefaultScreenshotSeconds = 3.0;
 
@@ -94,23 +97,34 @@ public static class DesktopApp
 
         using var context = new EngineContext(platform, new EngineOptions
         {
-            AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
+            AssetRoot = options.AssetDir ?? Path.Combine(AppContext.BaseDirectory, "assets"),
             Seed = options.Seed,
             Log = log,
             Records = storage.Records,
             Preferences = storage.Preferences,
+            DataWarnings = storage.Warnings,
             SaveStatus = storage,
         });
         signals.Attach(context);
-        context.Loop.AddSystem(FramePhase.AfterLateUpdate, new SaveWriteGuard(storage));
+        // Only the virtual clock can outrun the disk; a window's frames must never wait for it.
+        if (window is null)
+            context.Loop.AddSystem(FramePhase.AfterLateUpdate, new SaveWriteGuard(storage));
         log.Info($"Palm Harbour starting (data in '{dirs.Data}', seed {context.Random.Seed}, texts in {language.Code} from {language.Source})");
 
-        if (options.Map is { } map && (!MapPreview.Load(context, map) || (options.Area is { } area && !AreaView.Frame(context, map, area))))
+        if (options.Map is { } map)
         {
-            context.Shutdown();
-            return ExitFailure;
+            // The map name was checked with the options: a map that does not build is a broken file.
+            var problem = !MapPreview.Load(context, map) ? ExitBrokenData
+                : options.Area is { } area && !AreaView.Frame(context, map, area) ? ExitUsage
+                : ExitOk;
+            if (problem != ExitOk)
+            {
+                context.Shutdown();
+                return problem;
+            }
         }
         AutoplayPilot? pilot = null;
+        GameBoot? boot = null;
         if (IsPlaying(options))
         {
             var meter = new LaunchMeter(sinceLaunch);
@@ -121,10 +135,12 @@ public static class DesktopApp
                 host.HideSplash = splash.Destroy;
             }
             host.ShowBreakNotice = () => BreakNotice.Show(context);
-            if (!Boot(context, options, language, window is null ? null : options.Bench is null ? settings.TargetFrameRate : 0, host, options.ReportUrl ?? settings.ReportUrl))
+            boot = Boot(context, options, language, window is null ? null : options.Bench is null ? settings.TargetFrameRate : 0, host, options.ReportUrl ?? settings.ReportUrl, out var bootFailure);
+            if (boot is null)
             {
-                context.Shutdown();
-                return ExitFailure;
+                var refused = RefuseStart(context, window, options, bootFailure!, signals);
+                context.Abandon();
+                return refused;
             }
             context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
             if (options.Autoplay)
@@ -144,6 +160,16 @@ public static class DesktopApp
             code = PlayBench.Run(context, window, options.Seconds ?? PlayBench.DefaultSeconds);
         else
             code = RunWindow(context, window, options);
+        if (boot?.Guard.Failure is { } failure)
+        {
+            code = RefuseStart(context, window, options, failure, signals);
+            // Records read at a start that went wrong may be incomplete: they are not written back.
+            if (!boot.Guard.PlayReached)
+            {
+                context.Abandon();
+                return code;
+            }
+        }
         pilot?.Report?.WriteSummary(context);
         context.Shutdown();
         return code;
@@ -153,31 +179,56 @@ public static class DesktopApp
     public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null or "play";
 
     // The game's boot scene: the procedure chain takes it from the loading view into the stored map.
-    private static bool Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, DesktopHost host, string reportUrl)
+    private static GameBoot? Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, DesktopHost host, string reportUrl,
+        out StartupFailure? failure)
     {
+        failure = null;
         if (reportUrl.Length > 0)
             context.Log.Info($"reports go to {reportUrl}");
         try
         {
-            host.Messages = GameBoot.Build(context, new BootOptions
+            var boot = GameBoot.Build(context, new BootOptions
             {
                 IsOverSea = options.IsOverSea,
                 Language = language.Language,
                 FrameRate = frameRate,
                 Host = host,
                 ReportUrl = reportUrl,
-            }).HostMessages;
-            return true;
+            });
+            host.Messages = boot.HostMessages;
+            return boot;
         }
         catch (BootConfigException e)
         {
-            foreach (var problem in e.Problems)
-            {
-                Console.Error.WriteLine(problem);
-                context.Log.Error(problem);
-            }
-            return false;
+            failure = StartupFailure.FromException(e);
+            context.Log.Fatal(failure.Summary);
+            return null;
         }
+    }
+
+    /// <summary>
+    /// Says why the game cannot start: on standard error, and in the window on a screen of its own until the
+    /// player closes it or a signal asks the process to end (a screenshot run keeps it up for the rest of
+    /// --seconds and captures it).
+    /// </summary>
+    private static int RefuseStart(EngineContext context, RaylibPlatform? window, DesktopOptions options, StartupFailure failure, ShutdownSignals signals)
+    {
+        foreach (var line in failure.Describe(context.Assets.RootDirectory))
+            Console.Error.WriteLine(line);
+        if (window is null)
+            return ExitBrokenData;
+        var limit = options.Seconds ?? (options.Screenshot is not null ? DefaultScreenshotSeconds : (double?)null);
+        double? remaining = limit is { } l ? Math.Max(0.5, l - context.Time.UnscaledTime) : null;
+        var screen = new StartupFailureScreen(failure, context.Assets.RootDirectory);
+        var captured = window.ShowAlone(context, screen, remaining, options.Screenshot, () => signals.Requested);
+        if (options.Screenshot is { } file)
+        {
+            if (captured == true)
+                context.Log.Info($"screenshot of the start failure written to '{file}'");
+            else
+                Console.Error.WriteLine($"could not write the screenshot '{file}'");
+        }
+        return ExitBrokenData;
     }
 
     private static bool StartFresh(DataDirectories dirs, Logger log)

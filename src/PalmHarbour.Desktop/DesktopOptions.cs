@@ -7,6 +7,9 @@ public sealed record DesktopOptions
     public const string MarketHome = "home";
 
     public string? DataDir { get; init; }
+
+    /// <summary>The folder the game's data files are read from; null: "assets" next to the program.</summary>
+    public string? AssetDir { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>Seconds of game time to run before exiting; null runs until the window closes.</summary>

@@ -2,5 +2,5 @@ namespace PalmHarbour.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Build(DesktopApp.Run).Parse(args).Invoke();
+    public static int Main(string[] args) => CommandLine.Run(args, DesktopApp.Run);
 }

@@ -4,10 +4,10 @@ using PalmHarbour.Engine.Storage;
 namespace PalmHarbour.Desktop;
 
 /// <summary>
-/// Keeps the disk at most <see cref="MaxLagSeconds"/> of play behind the game. The save writer normally
-/// finishes in milliseconds, so in a real-time window this never waits; a run on the virtual clock
-/// (headless, far faster than real time) waits for the writer here instead of running ahead of it. While
-/// the database fails nothing waits: the writer retries on its own and the game shows a notice.
+/// Keeps the disk at most <see cref="MaxLagSeconds"/> of play behind a headless run, whose virtual clock
+/// goes far faster than real time: the frame waits for the save writer here instead of running ahead of
+/// it. (A window's real-time frames never need it: the writer finishes in milliseconds.) While the
+/// database fails nothing waits: the writer retries on its own and the game shows a notice.
 /// </summary>
 internal sealed class SaveWriteGuard(SqliteStorage storage) : IFrameSystem
 {

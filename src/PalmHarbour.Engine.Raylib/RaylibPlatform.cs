@@ -28,6 +28,7 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     private readonly WindowEventTracker _tracker;
     private readonly DebugOverlay _overlay;
     private readonly ScreenCanvas _canvas;
+    private readonly X11Connection? _display;
     private SceneRenderer? _renderer;
     private UiPainter? _ui;
     private IDisposable? _audio;
@@ -37,14 +38,16 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     private bool _windowOpen;
     private bool _paintersDirty;
 
-    private RaylibPlatform(RaylibPlatformOptions options, Logger log)
+    private RaylibPlatform(RaylibPlatformOptions options, Logger log, X11Connection? display)
     {
         _options = options;
         _log = log;
+        _display = display;
         NativeLog.Install(this);
         if (!WindowOpener.TryOpen(options, () => _rendererName, log, out var msaa, out var error))
         {
             NativeLog.Uninstall(this);
+            _display?.Dispose();
             throw new PlatformUnavailableException(error!);
         }
         _windowOpen = true;
@@ -70,9 +73,16 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
             error = DisplayCheck.NoDisplayMessage;
             return false;
         }
+        // On X11 the display must answer before raylib is asked for a window (it crashes when it does not).
+        var display = X11Connection.TryOpen();
+        if (display is null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            error = DisplayCheck.NoDisplayMessage;
+            return false;
+        }
         try
         {
-            platform = new RaylibPlatform(options, log);
+            platform = new RaylibPlatform(options, log, display);
             return true;
         }
         catch (PlatformUnavailableException e)
@@ -202,6 +212,43 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         _drewSinceLastPoll = true;
     }
 
+    /// <summary>
+    /// Shows <paramref name="screen"/> alone, with no scene and no UI, while the engine stands still: until the
+    /// player closes the window, presses Esc or Enter or clicks its close button, or <paramref name="seconds"/>
+    /// have passed, or <paramref name="interrupted"/> says so (a signal to end the process). With
+    /// <paramref name="capturePath"/> the last frame is written there; the answer is then whether that worked
+    /// (null without a capture).
+    /// </summary>
+    public bool? ShowAlone(EngineContext context, INoticeScreen screen, double? seconds, string? capturePath = null, Func<bool>? interrupted = null)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        if (!_windowOpen)
+            return capturePath is null ? null : false;
+        // A still screen: a modest pace, whatever the game's frame-rate setting was.
+        SetTargetFPS(30);
+        var shown = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var last = seconds is { } limit && shown.Elapsed.TotalSeconds >= limit;
+            Fonts.BeginFrame();
+            BeginDrawing();
+            ClearBackground(RenderColors.ToRaylib(screen.Background));
+            _canvas.Width = ScreenWidth;
+            _canvas.Height = ScreenHeight;
+            screen.Paint(context, _canvas);
+            if (last && capturePath is not null)
+                Capture(capturePath);
+            EndDrawing();
+            if (last)
+                return capturePath is null ? null : CaptureResult;
+            if (WindowShouldClose() || interrupted?.Invoke() == true || IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)
+                || (IsMouseButtonReleased(MouseButton.Left) && screen.HitsClose(GetMousePosition())))
+                return capturePath is null ? null : false;
+            if (IsKeyPressed(KeyboardKey.F11))
+                ToggleFullscreen();
+        }
+    }
+
     public void IdleWhilePaused()
     {
         // Minimised: nothing to draw; wake a few times a second to see whether the window came back.
@@ -310,5 +357,6 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         Fonts.Dispose();
         CloseWindow();
         NativeLog.Uninstall(this);
+        _display?.Dispose();
     }
 }

@@ -5,19 +5,26 @@ public static partial class Utility
     /// <summary>Finds types by name across the loaded assemblies (helpers and procedures are named in settings).</summary>
     public static class Assembly
     {
-        /// <summary>The type with this full name in any loaded assembly, or null.</summary>
+        /// <summary>The type with this full name in any loaded assembly, or null (also for a name no type can have).</summary>
         public static Type? GetType(string typeName)
         {
             if (string.IsNullOrEmpty(typeName))
                 return null;
-            var type = Type.GetType(typeName);
-            if (type is not null)
-                return type;
-            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            try
             {
-                type = assembly.GetType(typeName);
+                var type = Type.GetType(typeName);
                 if (type is not null)
                     return type;
+                foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+                {
+                    type = assembly.GetType(typeName);
+                    if (type is not null)
+                        return type;
+                }
+            }
+            catch (Exception e) when (e is ArgumentException or IOException or TypeLoadException or BadImageFormatException)
+            {
+                // The names come from settings files: "a,b" or "x[" read as a broken assembly-qualified name.
             }
             return null;
         }

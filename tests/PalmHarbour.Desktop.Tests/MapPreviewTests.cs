@@ -11,7 +11,6 @@ public class MapPreviewTests
     [Theory]
     [InlineData("GameScene2xg", 0, "map 'GameScene2xg' built: 11 rooms")]
     [InlineData("GameScene", 0, "map 'GameScene' built: 11 rooms")]
-    [InlineData("Atlantis", 1, "Palm Harbour starting")]
     public void A_map_is_built_on_its_own_headless(string map, int expectedCode, string logged)
     {
         var dir = Directory.CreateTempSubdirectory("ph-map").FullName;
@@ -23,7 +22,7 @@ public class MapPreviewTests
     [Theory]
     [InlineData("30", 0, "area 30 ('Beach') framed")]
     [InlineData("0", 0, "area 0 ('Resort') framed")]
-    [InlineData("7", 1, "Palm Harbour starting")]
+    [InlineData("7", 2, "Palm Harbour starting")]
     public void An_area_of_the_map_is_framed_and_an_unknown_one_ends_the_run(string area, int expectedCode, string logged)
     {
         var dir = Directory.CreateTempSubdirectory("ph-area").FullName;

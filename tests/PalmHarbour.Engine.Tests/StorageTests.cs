@@ -111,6 +111,32 @@ public class StorageTests
         Assert.Equal("3", reopened.Records.Get("b"));
     }
 
+    [Fact]
+    public void A_failed_write_is_retried_by_itself_and_succeeds_once_the_cause_is_gone()
+    {
+        var path = TempDb();
+        var sink = new MemoryLogSink();
+        var log = new Logger();
+        log.AddSink(sink);
+        using var s = SqliteStorage.Open(path, log);
+        s.Records.Set("a", "1");
+        Assert.True(s.Flush(TimeSpan.FromSeconds(20)));
+        using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using var cmd = other.CreateCommand();
+            cmd.CommandText = "BEGIN EXCLUSIVE;";
+            cmd.ExecuteNonQuery();
+            s.Records.Set("a", "2");
+            Assert.True(SpinWait.SpinUntil(() => s.Problem == SaveProblem.Locked, TimeSpan.FromSeconds(20)));
+        }
+        // No further change: the writer's own retry takes the value to the disk.
+        Assert.True(SpinWait.SpinUntil(() => s.UnsavedCount == 0, TimeSpan.FromSeconds(20)));
+        Assert.Equal(SaveProblem.None, s.Problem);
+        Assert.True(sink.Contains("writable again", LogLevel.Info));
+        Assert.Equal("2", RunProbe("kv-get", path, "a"));
+    }
+
     private static string RunProbe(params string[] args)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "PalmHarbour.TestProbe", "bin",

@@ -19,7 +19,7 @@ internal sealed class Chromium : IDisposable
     {
         var browser = OnPath("chromium") ?? OnPath("chromium-browser");
         var driverPath = OnPath("chromedriver");
-        Skip.If(browser is null || driverPath is null,
+        TestEnvironment.Need(browser is not null && driverPath is not null,
             "no chromium or chromedriver on PATH: install Debian's chromium and chromium-driver (bash .ci/run does)");
 
         var profile = Directory.CreateTempSubdirectory("palmharbour-chromium-").FullName;

@@ -19,7 +19,7 @@ internal static class Databases
         if (kind == "sqlite")
             return null;
         var admin = Environment.GetEnvironmentVariable(PostgresVariable);
-        Skip.If(string.IsNullOrEmpty(admin),
+        TestEnvironment.Need(!string.IsNullOrEmpty(admin),
             $"no PostgreSQL server: set {PostgresVariable} to a connection string (bash .ci/run installs Debian's postgresql and starts one)");
         var schema = "t_" + Guid.NewGuid().ToString("N");
         await using (var db = new NpgsqlConnection(admin))

@@ -91,7 +91,7 @@ public sealed class RealServerTests : IAsyncLifetime
     public void The_game_sends_its_reports_to_the_server_given_on_the_command_line()
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "PalmHarbour.dll");
-        Skip.IfNot(File.Exists(exe), $"the game is not built next to the tests ({exe}); build the solution first");
+        TestEnvironment.Need(File.Exists(exe), $"the game is not built next to the tests ({exe}); build the solution first");
         _server.SetParametersAsync(new RemoteParameters(45, 1)).GetAwaiter().GetResult();
         var data = Path.Combine(_dir, "game");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -8,6 +8,7 @@ namespace PalmHarbour.TestProbe;
 ///   kv-get DB KEY          prints the stored value (or "&lt;none&gt;")
 ///   kv-set DB KEY VALUE    stores a value and exits
 ///   save-loop DB           changes and writes the framework's save records until killed
+///   wm-close WINDOW        asks an X window to close, as a window manager's close button does
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,8 @@ public static class Program
     {
         if (args is ["save-loop", var database])
             return SaveLoop.Run(database);
+        if (args is ["wm-close", var window])
+            return WindowClose.Run(window);
         if (args.Length < 3)
         {
             Console.Error.WriteLine("usage: kv-get DB KEY | kv-set DB KEY VALUE | save-loop DB");

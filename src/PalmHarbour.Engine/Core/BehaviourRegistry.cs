@@ -232,6 +232,7 @@ public sealed class BehaviourRegistry
         {
             // One broken behaviour must not stop the frame; the error names it and the hook.
             _context.Log.Write(LogLevel.Error, $"{kind} of {b} failed: {e}");
+            _context.Faults.Report(e, $"{kind} of {b}");
         }
     }
 

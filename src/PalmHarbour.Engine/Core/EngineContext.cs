@@ -33,8 +33,10 @@ public sealed class EngineContext : IDisposable
         Random = new RandomSource(Options.Seed ?? Environment.TickCount);
         Records = Options.Records ?? new MemoryKeyValueStore();
         Preferences = Options.Preferences ?? new MemoryPreferences();
+        DataWarnings = Options.DataWarnings ?? new DataWarnings();
         Time = new GameTime();
         Application = new ApplicationEvents();
+        Faults = new CaughtFaults();
         Input = new InputState();
         Scenes = new SceneManager(this);
         Loop = new EngineLoop(this);
@@ -60,6 +62,10 @@ public sealed class EngineContext : IDisposable
     public RandomSource Random { get; }
     public GameTime Time { get; }
     public ApplicationEvents Application { get; }
+
+    /// <summary>Exceptions caught (and logged) to keep the frame going.</summary>
+    public CaughtFaults Faults { get; }
+
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public EngineLoop Loop { get; }
@@ -79,6 +85,9 @@ public sealed class EngineContext : IDisposable
     public UiSystem Ui { get; }
     public IKeyValueStore Records { get; }
     public IPreferences Preferences { get; }
+
+    /// <summary>Problems found in the stored data of this run (and put right), for the player to be told once.</summary>
+    public DataWarnings DataWarnings { get; }
 
     /// <summary>Whether progress is reaching the disk (the game shows a notice while it is not); null with memory stores.</summary>
     public ISaveStatus? SaveStatus => Options.SaveStatus;
@@ -113,6 +122,19 @@ public sealed class EngineContext : IDisposable
             return;
         _shutDown = true;
         Loop.Shutdown();
+        Audio.Dispose();
+        Platform.Dispose();
+    }
+
+    /// <summary>
+    /// Ends the run without quit hooks or destroy calls, so nothing of the session gets to write (a start that
+    /// found its data broken must leave the save as it was); the audio device and the platform are released.
+    /// </summary>
+    public void Abandon()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
         Audio.Dispose();
         Platform.Dispose();
     }

@@ -20,6 +20,9 @@ public sealed class EngineOptions
     /// <summary>Stored preferences; null keeps them in memory for the run.</summary>
     public IPreferences? Preferences { get; init; }
 
+    /// <summary>Where problems found in the stored data are collected; null starts an empty list.</summary>
+    public DataWarnings? DataWarnings { get; init; }
+
     /// <summary>Whether progress is reaching the disk; null: always fine (memory stores never fail).</summary>
     public ISaveStatus? SaveStatus { get; init; }
 

@@ -129,6 +129,7 @@ public sealed class CoroutineScheduler
             catch (Exception e)
             {
                 _context.Log.Write(LogLevel.Error, $"coroutine of {co.Owner?.ToString() ?? "engine"} failed: {e}");
+                _context.Faults.Report(e, $"coroutine of {co.Owner?.ToString() ?? "engine"}");
                 co.IsFinished = true;
                 return;
             }

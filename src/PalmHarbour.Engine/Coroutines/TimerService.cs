@@ -57,6 +57,7 @@ public sealed class TimerService
                 catch (Exception e)
                 {
                     _context.Log.Write(LogLevel.Error, $"timer callback failed: {e}");
+                    _context.Faults.Report(e, "timer callback");
                 }
             }
             if (fired == MaxCatchUp && now >= t.Due)

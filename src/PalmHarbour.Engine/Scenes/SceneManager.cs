@@ -193,6 +193,7 @@ public sealed class SceneManager : IFrameSystem
         catch (Exception e)
         {
             _context.Log.Error($"building scene '{name}' failed: {e}");
+            _context.Faults.Report(e, $"building scene '{name}'");
             _building = previousBuilding;
             foreach (var root in scene.RootObjects.ToList())
                 root.Destroy();

@@ -264,13 +264,9 @@ public sealed partial class SqliteStorage : IDisposable, ISaveStatus
                 cmd.CommandText = "SELECT key, int_value, text_value FROM preferences;";
                 using var reader = cmd.ExecuteReader();
                 while (reader.Read())
-                {
-                    var key = reader.GetString(0);
-                    _prefs[key] = reader.IsDBNull(1)
-                        ? new PreferenceValue(null, reader.IsDBNull(2) ? "" : reader.GetString(2))
-                        : new PreferenceValue(reader.GetInt32(1), null);
-                }
+                    ReadPreferenceRow(reader);
             }
+            StoreKeptAsidePreferences();
         }
         catch (SqliteException e)
         {

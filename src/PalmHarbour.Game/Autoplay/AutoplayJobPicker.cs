@@ -38,7 +38,7 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
     private float _now;
 
     /// <summary>Fills <paramref name="job"/> with the most wanted job there is (at worst waiting at the reception); false if not even that.</summary>
-    public bool Pick(BuildSystem build, PlayerControl player, float money, float now, AutoplayJob job)
+    public bool Pick(BuildSystem build, PlayerControl player, double money, float now, AutoplayJob job)
     {
         _build = build;
         _player = player;
@@ -61,7 +61,7 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
     }
 
     /// <summary>The cheapest plate on offer that the wallet can finish paying, or none.</summary>
-    public static EventPoint? CheapestPlate(BuildSystem build, float money, AutoplaySkipList? skips, float now, out int remaining)
+    public static EventPoint? CheapestPlate(BuildSystem build, double money, AutoplaySkipList? skips, float now, out int remaining)
     {
         EventPoint? best = null;
         remaining = int.MaxValue;
@@ -81,7 +81,7 @@ public sealed class AutoplayJobPicker(AutoplaySkipList skips)
         return best;
     }
 
-    private bool TryPay(float money, AutoplayJob job)
+    private bool TryPay(double money, AutoplayJob job)
     {
         if (CheapestPlate(_build, money, skips, _now, out _) is not { } plate)
             return false;

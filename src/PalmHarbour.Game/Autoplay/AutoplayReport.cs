@@ -30,8 +30,8 @@ public sealed class AutoplayReport(Action<string>? output = null)
     private float _nextSample;
     private float _nextLine = LineSeconds;
     private float _nextTick = 1f;
-    private float _lastMoney = float.NaN;
-    private float _earnedAtLastLine;
+    private double _lastMoney = double.NaN;
+    private double _earnedAtLastLine;
     private int _mapId = -1;
     private int _unlocked = -1;
     private int _servedBefore;
@@ -41,9 +41,9 @@ public sealed class AutoplayReport(Action<string>? output = null)
     public Action<string>? Output { get; } = output;
 
     /// <summary>Money that came into the wallet (spending not counted).</summary>
-    public float Earned { get; private set; }
+    public double Earned { get; private set; }
 
-    public float Money { get; private set; }
+    public double Money { get; private set; }
 
     /// <summary>Unlocked contents of the current map, and how many it has.</summary>
     public int Unlocked => Math.Max(0, _unlocked);
@@ -77,7 +77,7 @@ public sealed class AutoplayReport(Action<string>? output = null)
         if (build is null || !build.IsLoadRoom || Global.MapId == 0)
             return;
         var money = MyGameEntry.Save.GetSaveData<FrequentSaveData>().GetCurrency(EnumCurrency.Money);
-        if (!float.IsNaN(_lastMoney) && money > _lastMoney)
+        if (!double.IsNaN(_lastMoney) && money > _lastMoney)
             Earned += money - _lastMoney;
         _lastMoney = money;
         Money = money;
@@ -202,7 +202,7 @@ public sealed class AutoplayReport(Action<string>? output = null)
         var levels = new StringBuilder();
         for (int i = 0; i < _levels.Count; i++)
             levels.Append(i == 0 ? "" : ", ").Append("level ").Append(_levels[i]).Append(" at ").Append(Clock(_levelTimes[i]));
-        lines.Add($"autoplay summary after {Clock(now)}: {_unlockTimes.Count} unlocks, unlocked {Unlocked}/{Total} on {SceneUtil.GetSceneName()}, earned {Whole(Earned)} ({Whole(Earned / MathF.Max(1f, now / 60f))}/min), served {Served}");
+        lines.Add($"autoplay summary after {Clock(now)}: {_unlockTimes.Count} unlocks, unlocked {Unlocked}/{Total} on {SceneUtil.GetSceneName()}, earned {Whole(Earned)} ({Whole(Earned / Math.Max(1d, now / 60d))}/min), served {Served}");
         lines.Add($"autoplay first unlock at {Clock(_unlockTimes[0])}, last unlock at {Clock(_unlockTimes[^1])}");
         lines.Add("autoplay map levels: " + (levels.Length == 0 ? "none reached" : levels.ToString()));
         var total = 0f;
@@ -238,7 +238,7 @@ public sealed class AutoplayReport(Action<string>? output = null)
         return (whole / 60).ToString(CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    private static string Whole(float value) => ((long)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+    private static string Whole(double value) => ((long)Math.Round(value)).ToString(CultureInfo.InvariantCulture);
 
     private void Emit(EngineContext context, string line)
     {

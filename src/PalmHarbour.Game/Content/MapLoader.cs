@@ -62,6 +62,11 @@ public sealed class MapLoader
         }
         using (document)
         {
+            if (Data.JsonStrings.FirstBroken(document.RootElement) is { } broken)
+            {
+                problems.Add(broken, "holds a \\u escape that is not a character (half of a surrogate pair); write the character itself");
+                return new MapLoadResult(fileName, null, problems.Problems);
+            }
             var root = JsonFields.Of(document.RootElement, "$", problems);
             if (root is null)
                 return new MapLoadResult(fileName, null, problems.Problems);

@@ -7,10 +7,13 @@ namespace PalmHarbour.Game.Data;
 /// and a few stored counters and switches. Stored fields carry no initialisers, so a member missing from
 /// the stored text reads as zero; a new player's values come from <see cref="InitSaveData"/>.
 /// </summary>
-public sealed class BasicParaSaveData : SaveData
+public sealed class BasicParaSaveData : SaveData, ICheckedSaveData
 {
     /// <summary>New players start on the beach resort.</summary>
     public const int StartMapId = 2;
+
+    /// <summary>The maps the game has: the hotel (1) and the beach resort (2).</summary>
+    public static IReadOnlyList<int> KnownMapIds { get; } = [1, 2];
 
     [SerializeMember] private List<int>? _completeGuideIds;
     [SerializeMember] private int _doubleEarnAdCount;
@@ -125,6 +128,18 @@ public sealed class BasicParaSaveData : SaveData
             _curMapId = StartMapId;
         // A record written before the list existed reads it as null; an empty list means the same.
         _completeGuideIds ??= [];
+    }
+
+    /// <summary>
+    /// A map the game does not have is the start map again (0 or less is read so without a word, as a record
+    /// without the member).
+    /// </summary>
+    public void CheckStoredValues(ICollection<string> problems)
+    {
+        if (_curMapId <= 0 || KnownMapIds.Contains(_curMapId))
+            return;
+        problems.Add(FormattableString.Invariant($"_curMapId is {_curMapId}, a map the game does not have; the player is on map {StartMapId}"));
+        _curMapId = StartMapId;
     }
 
     private void Set<T>(ref T field, T value)

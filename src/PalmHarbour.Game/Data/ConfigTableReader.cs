@@ -32,6 +32,8 @@ internal static class ConfigTableReader
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Array)
                 throw new ConfigTableException(table, -1, null, $"must be a JSON array of rows, not {Describe(root)}");
+            if (JsonStrings.FirstBroken(root) is { } broken)
+                throw new ConfigTableException(table, -1, null, $"holds a \\u escape at {broken} that is not a character (half of a surrogate pair); write the character itself");
             var rows = new List<T>(root.GetArrayLength());
             int index = 0;
             foreach (var element in root.EnumerateArray())

@@ -16,11 +16,11 @@ public sealed class CurrencyChangeEventArgs : GameEventArgs
     public EnumCurrency CurrencyType { get; private set; }
 
     /// <summary>The change asked for, signed; not cut by the wallet's bounds.</summary>
-    public float Num { get; private set; }
+    public double Num { get; private set; }
 
     public bool isOnlyShow { get; private set; }
 
-    public static CurrencyChangeEventArgs Create(EnumCurrency currencyType, float num, bool isOnlyShow)
+    public static CurrencyChangeEventArgs Create(EnumCurrency currencyType, double num, bool isOnlyShow)
     {
         var e = ReferencePool.Acquire<CurrencyChangeEventArgs>();
         e.Init(currencyType, num);
@@ -28,7 +28,7 @@ public sealed class CurrencyChangeEventArgs : GameEventArgs
         return e;
     }
 
-    public void Init(EnumCurrency currencyType, float num)
+    public void Init(EnumCurrency currencyType, double num)
     {
         CurrencyType = currencyType;
         Num = num;
@@ -37,7 +37,7 @@ public sealed class CurrencyChangeEventArgs : GameEventArgs
     public override void Clear()
     {
         CurrencyType = EnumCurrency.Default;
-        Num = 0f;
+        Num = 0d;
         isOnlyShow = false;
     }
 }

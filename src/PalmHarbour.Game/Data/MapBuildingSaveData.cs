@@ -10,7 +10,7 @@ namespace PalmHarbour.Game.Data;
 /// unlocked contents it derives the map's experience and the worker contents to spawn. The two maps'
 /// records differ only in <see cref="MapId"/>, which picks their tables.
 /// </summary>
-public abstract class MapBuildingSaveData : SaveData, IBuildingSave
+public abstract class MapBuildingSaveData : SaveData, IBuildingSave, ICheckedSaveData
 {
     // Not derived from the record's experience at load: see LoadDone.
     private const int LoadUnlockMapLevel = 3;
@@ -59,9 +59,11 @@ public abstract class MapBuildingSaveData : SaveData, IBuildingSave
 
     /// <summary>
     /// Completes the record against the map's tables: contents that exist from the start and chains of
-    /// contents that come with an unlocked one are added (in one pass of file order), contents no longer in
-    /// the table are dropped, and the experience and worker list are rebuilt. Nothing is marked changed;
-    /// what was added is stored with the next write.
+    /// contents that come with an unlocked one are added (in one pass of file order), and the experience and
+    /// worker list are rebuilt. Nothing is marked changed; what was added is stored with the next write.
+    /// A save that refers to contents the table does not have means the table lost rows: that is a broken
+    /// installation (<see cref="BrokenInstallationException"/>), thrown before anything of the record changed,
+    /// so the stored ids are written back as they were and come back once the table is whole again.
     /// </summary>
     public override void LoadDone()
     {
@@ -70,6 +72,7 @@ public abstract class MapBuildingSaveData : SaveData, IBuildingSave
         _hasCostMoneyById ??= [];
         _itemMoneyCountDict ??= [];
         _unLockContentId ??= [];
+        ThrowIfTableIsShort(_unlockConfig);
 
         foreach (var row in _unlockConfig.Configs)
         {
@@ -93,17 +96,89 @@ public abstract class MapBuildingSaveData : SaveData, IBuildingSave
         for (int i = 0; i < _unLockContentId.Count; i++)
         {
             var id = _unLockContentId[i];
+            // Never dropped: an id the table lacks stays in the list and counts for nothing.
             if (!_unlockConfig.Dict.TryGetValue(id, out var row))
-            {
-                Log.Warning("Content {0} is no longer in the content table of map {1}; {2} drops it.", id, MapId, GetType().Name);
-                _unLockContentId.RemoveAt(i--);
                 continue;
-            }
             _mapExp += row.exp;
             FlushWorkIds(id);
         }
 
         _areaSpeedAdFreeDict ??= [];
+    }
+
+    /// <summary>
+    /// Values no play can produce: a content listed twice (its stars would count twice), a negative payment
+    /// or pile, negative idle time. Each is put right and reported.
+    /// </summary>
+    public void CheckStoredValues(ICollection<string> problems)
+    {
+        var name = GetType().Name;
+        if (_unLockContentId is { } unlocked)
+        {
+            var seen = new HashSet<int>();
+            for (int i = 0; i < unlocked.Count; i++)
+            {
+                if (seen.Add(unlocked[i]))
+                    continue;
+                problems.Add(FormattableString.Invariant($"{name}._unLockContentId lists content {unlocked[i]} twice; it is kept once"));
+                unlocked.RemoveAt(i--);
+            }
+        }
+        DropNegative(_hasCostMoneyById, name + "._hasCostMoneyById", "paid", problems);
+        DropNegative(_itemMoneyCountDict, name + "._itemMoneyCountDict", "notes", problems);
+        if (_offLineTime < 0)
+        {
+            problems.Add(FormattableString.Invariant($"{name}._offLineTime is {_offLineTime} seconds; it is now 0"));
+            _offLineTime = 0;
+        }
+    }
+
+    private static void DropNegative(Dictionary<int, int>? entries, string member, string what, ICollection<string> problems)
+    {
+        if (entries is null)
+            return;
+        foreach (var (id, value) in entries.ToArray())
+        {
+            if (value >= 0)
+                continue;
+            entries.Remove(id);
+            problems.Add(FormattableString.Invariant($"{member} has {value} {what} for content {id}; it is now 0"));
+        }
+    }
+
+    private void ThrowIfTableIsShort(IContentConfig table)
+    {
+        var missing = new SortedSet<int>();
+        var members = new List<string>();
+        AddMissing(table, _unLockContentId!, "_unLockContentId", missing, members);
+        AddMissing(table, _hasCostMoneyById!.Keys, "_hasCostMoneyById", missing, members);
+        AddMissing(table, _itemMoneyCountDict!.Keys, "_itemMoneyCountDict", missing, members);
+        if (missing.Count == 0)
+            return;
+        const int Shown = 12;
+        var ids = string.Join(", ", missing.Take(Shown));
+        if (missing.Count > Shown)
+            ids += FormattableString.Invariant($" and {missing.Count - Shown} more");
+        var record = GetType().Name;
+        throw new BrokenInstallationException(
+            $"Configs/{table.GetType().Name}.json",
+            string.Join(", ", members.Select(m => record + "." + m)),
+            FormattableString.Invariant($"the content table of map {MapId} has {table.Configs.Count} rows and lacks content {ids}, which the save refers to"),
+            "the game's files are incomplete or damaged: reinstall the game or restore this file; the save is kept unchanged");
+    }
+
+    private static void AddMissing(IContentConfig table, IEnumerable<int> ids, string member, SortedSet<int> missing, List<string> members)
+    {
+        var any = false;
+        foreach (var id in ids)
+        {
+            if (table.Dict.ContainsKey(id))
+                continue;
+            missing.Add(id);
+            any = true;
+        }
+        if (any)
+            members.Add(member);
     }
 
     public int GetMapLevel(out float ratio)

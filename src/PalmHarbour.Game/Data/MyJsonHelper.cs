@@ -12,7 +12,7 @@ namespace PalmHarbour.Game.Data;
 /// integer- and enumeration-keyed maps are objects with decimal member names ("105": 300). Reading leaves
 /// missing members at their zero value and ignores unknown ones.
 /// </summary>
-public sealed class MyJsonHelper : IJsonHelper
+public sealed class MyJsonHelper : IJsonHelper, IRepairingJsonHelper
 {
     private static readonly JsonSerializerOptions s_options = CreateOptions();
 
@@ -24,6 +24,9 @@ public sealed class MyJsonHelper : IJsonHelper
     public T ToObject<T>(string json) => JsonSerializer.Deserialize<T>(json, s_options)!;
 
     public object ToObject(Type objectType, string json) => JsonSerializer.Deserialize(json, objectType, s_options)!;
+
+    public object? ToObjectLeavingOut(Type objectType, string json, ICollection<string> repairs) =>
+        JsonRepair.Read(objectType, json, s_options, repairs);
 
     private static JsonSerializerOptions CreateOptions()
     {

@@ -3,7 +3,7 @@ using Trellis.Save;
 namespace PalmHarbour.Game.Data;
 
 /// <summary>What the player bought: the money spent on packs and the VIP pass.</summary>
-public sealed class PaySaveData : SaveData
+public sealed class PaySaveData : SaveData, ICheckedSaveData
 {
     [SerializeMember] private float _costMoney;
     [SerializeMember] private bool _isPaidVip;
@@ -31,6 +31,15 @@ public sealed class PaySaveData : SaveData
             _isPaidVip = value;
             SetDataChange();
         }
+    }
+
+    /// <summary>A total spent that is not a number, infinite or negative cannot come from purchases.</summary>
+    public void CheckStoredValues(ICollection<string> problems)
+    {
+        if (float.IsFinite(_costMoney) && _costMoney >= 0f)
+            return;
+        problems.Add(FormattableString.Invariant($"_costMoney is {_costMoney}; it is now 0"));
+        _costMoney = 0f;
     }
 
     public override void InitSaveData()

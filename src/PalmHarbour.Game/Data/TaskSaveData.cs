@@ -3,7 +3,7 @@ using Trellis.Save;
 namespace PalmHarbour.Game.Data;
 
 /// <summary>Main-task progress: the tasks collected and the progress of those started.</summary>
-public sealed class TaskSaveData : SaveData
+public sealed class TaskSaveData : SaveData, ICheckedSaveData
 {
     [SerializeMember] private List<int>? _mainTaskCompletedIds;
     [SerializeMember] private List<TaskData>? _mainTaskList;
@@ -52,6 +52,16 @@ public sealed class TaskSaveData : SaveData
 
     public void CheckDate()
     {
+    }
+
+    /// <summary>A task entry written as null has nothing to go on: it is left out.</summary>
+    public void CheckStoredValues(ICollection<string> problems)
+    {
+        if (_mainTaskList is not { } tasks)
+            return;
+        var removed = tasks.RemoveAll(t => t is null);
+        if (removed > 0)
+            problems.Add(FormattableString.Invariant($"_mainTaskList has {removed} empty entries; they are left out"));
     }
 
     public override void InitSaveData()

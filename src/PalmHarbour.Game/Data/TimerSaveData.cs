@@ -15,7 +15,7 @@ namespace PalmHarbour.Game.Data;
 /// <para>Date-times are stored as .NET binary values of local times (<see cref="DateTime.ToBinary"/>), and
 /// <see cref="NewDayTime"/> as local ticks.</para>
 /// </summary>
-public sealed class TimerSaveData : SaveData
+public sealed class TimerSaveData : SaveData, ICheckedSaveData
 {
     public const int StartDiscountTime = 1800;
 
@@ -115,6 +115,40 @@ public sealed class TimerSaveData : SaveData
         _timer ??= MyGameEntry.Engine.Timers.Every(1f, CheckNewDay);
     }
 
+    /// <summary>
+    /// Date-times that cannot be turned back into a date (they would throw every second) and negative
+    /// counts are put back to their starting values.
+    /// </summary>
+    public void CheckStoredValues(ICollection<string> problems)
+    {
+        if (_lastLoginTime != 0 && !IsDate(_lastLoginTime))
+        {
+            problems.Add(FormattableString.Invariant($"_lastLoginTime {_lastLoginTime} is not a date; the next day counts as a new login"));
+            _lastLoginTime = 0;
+        }
+        if (_newDayTime is < 0 or > 3155378975999999999) // DateTime.MaxValue.Ticks
+        {
+            problems.Add(FormattableString.Invariant($"_newDayTime {_newDayTime} is not a time; it is the next midnight"));
+            _newDayTime = NextMidnightTicks(GameClock.LocalNow);
+        }
+        if (!string.IsNullOrEmpty(_offlineTime)
+            && !(long.TryParse(_offlineTime, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var away) && IsDate(away)))
+        {
+            problems.Add($"_offlineTime \"{Shorten(_offlineTime)}\" is not a date; it is empty (no time away)");
+            _offlineTime = "";
+        }
+        if (_loginCount < 0)
+        {
+            problems.Add(FormattableString.Invariant($"_loginCount is {_loginCount}; it is now 0"));
+            _loginCount = 0;
+        }
+        if (_discountTime < 0)
+        {
+            problems.Add(FormattableString.Invariant($"_discountTime is {_discountTime}; the offer has run out"));
+            _discountTime = 0;
+        }
+    }
+
     public override void SaveWhenClose() => OfflineTime = NowAsBinaryText();
 
     public override void ReOpenGame() => MeasureTimeAway();
@@ -166,6 +200,21 @@ public sealed class TimerSaveData : SaveData
 
     private bool IsTheRunsRecord() =>
         GameEntry.GetComponent<SaveComponent>() is { IsLoaded: true } save && ReferenceEquals(save.GetSaveData<TimerSaveData>(), this);
+
+    private static bool IsDate(long binary)
+    {
+        try
+        {
+            _ = DateTime.FromBinary(binary);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static string Shorten(string text) => text.Length > 30 ? text[..30] + "..." : text;
 
     private static long NextMidnightTicks(DateTime localNow) => localNow.Date.AddDays(1).Ticks;
 

@@ -78,6 +78,8 @@ public partial class PlayerControl
     /// <summary>Seconds since the boost began.</summary>
     public float GetSpeedUpTime() => Context.Time.TimeF - _speedUpStartTime;
 
+    private const int GuidePlateHint = 4;
+
     /// <summary>The guide asks for a hint bubble over the avatar every 15 s while its step waits.</summary>
     public void StartPrepareDialog() => _isPrepareDialog = true;
 
@@ -116,13 +118,17 @@ public partial class PlayerControl
     {
         if (!_isPrepareDialog)
             return;
-        var id = SystemManager.GetSystem<GuideSystem>()?.CurStep switch
+        var guide = SystemManager.GetSystem<GuideSystem>();
+        var id = guide?.CurStep switch
         {
             1 => 1,
             2 => 2,
             4 => 3,
             _ => 0,
         };
+        // While the arrow shows a plate to buy first, the hint says so rather than naming a step that cannot be done yet.
+        if (id != 0 && guide!.IsPointingAtPlate)
+            id = GuidePlateHint;
         if (id == 0)
             return;
         _dialogTimer += Context.Time.DeltaTime;

@@ -14,12 +14,12 @@ public static class AwardUtil
     /// <param name="value">The money amount, or the speed multiplier.</param>
     /// <param name="userdata">For SpeedUp, the ride (<see cref="EnumAdObj"/>) that gave it; otherwise unused.</param>
     /// <exception cref="ArgumentOutOfRangeException">Any other award kind.</exception>
-    public static void GetAward(EnumAward awardType, float value, object? userdata)
+    public static void GetAward(EnumAward awardType, double value, object? userdata)
     {
         switch (awardType)
         {
             case EnumAward.SpeedUp:
-                SpeedUp(value, userdata);
+                SpeedUp((float)value, userdata);
                 break;
             case EnumAward.Money:
                 MyGameEntry.Event.Fire(typeof(AwardUtil), UIParticleEventArgs.Create(EnumUIParticle.Money,

@@ -278,6 +278,9 @@ public sealed class GuideSystem : BaseSystem
         Camera?.AddTargetList(plate.Transform, null);
     }
 
+    /// <summary>True while the arrow shows a plate to buy before the step itself can be done.</summary>
+    public bool IsPointingAtPlate => _shownPlate.Exists() && !_shownPlate!.IsUsed && _shownPlate.GameObject.ActiveInHierarchy;
+
     /// <summary>
     /// The plate on offer whose purchase brings the first room of that kind (dining room, pier or storeroom): the room's own content, or the
     /// content it comes with (an area's gate), followed up the table. None when no such plate is out.

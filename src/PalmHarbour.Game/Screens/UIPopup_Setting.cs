@@ -1,5 +1,7 @@
+using System.Globalization;
 using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Shell;
+using Trellis;
 
 namespace PalmHarbour.Game.Screens;
 
@@ -12,11 +14,30 @@ public sealed class UIPopup_Setting : PlaceholderPopup
 {
     public static IReadOnlyList<string> PlayerSettingNames { get; } = ["Sound", "Bgm", "Vibrate"];
 
-    /// <summary>Applies every stored setting (called at start-up).</summary>
+    /// <summary>Applies every stored setting (called at start-up); a stored value other than 0 or 1 is kept aside and the switch is on again.</summary>
     public static void UpdateAllSetting()
     {
         foreach (var name in PlayerSettingNames)
-            UpdateOneSetting(name, MyGameEntry.Setting.GetInt(name, 1) == 1);
+            UpdateOneSetting(name, ReadSwitch(name));
+    }
+
+    private static bool ReadSwitch(string name)
+    {
+        const int NotANumber = int.MinValue;
+        var setting = MyGameEntry.Setting;
+        if (!setting.HasSetting(name))
+            return true;
+        var value = setting.GetInt(name, NotANumber);
+        if (value is 0 or 1)
+            return value == 1;
+        var text = value == NotANumber ? setting.GetString(name, "") : value.ToString(CultureInfo.InvariantCulture);
+        var backup = name + ".unreadable-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        setting.SetString(backup, text);
+        setting.RemoveSetting(name);
+        var message = $"the stored setting '{name}' was '{text}', which is neither on (1) nor off (0); it is on again and the old value is kept as '{backup}'";
+        Log.Warning(message);
+        MyGameEntry.Engine.DataWarnings.Add($"The setting '{name}' was '{text}', neither on (1) nor off (0); it is on again.");
+        return true;
     }
 
     /// <summary>"Sound" mutes effects and UI sounds, "Bgm" the music, "Vibrate" the vibration flag; other names do nothing.</summary>

@@ -24,8 +24,9 @@ public sealed class GameBoot
     public const string FrameworkName = "Trellis";
     public const string EntryName = "MyGameEntry";
 
-    private GameBoot(BootConfig config, GameObject framework, MyGameEntry entry, GameObject camera, HostMessageDispatcher hostMessages)
+    private GameBoot(BootConfig config, GameObject framework, MyGameEntry entry, GameObject camera, HostMessageDispatcher hostMessages, StartupGuard guard)
     {
+        Guard = guard;
         Config = config;
         HostMessages = hostMessages;
         Framework = framework;
@@ -34,6 +35,9 @@ public sealed class GameBoot
     }
 
     public BootConfig Config { get; }
+
+    /// <summary>Stops the run when shipped data turns out broken while the game starts or changes its map.</summary>
+    public StartupGuard Guard { get; }
 
     /// <summary>The object carrying the framework components.</summary>
     public GameObject Framework { get; }
@@ -60,6 +64,7 @@ public sealed class GameBoot
         ArgumentNullException.ThrowIfNull(context);
         options ??= new BootOptions();
         var config = ReadConfig(context);
+        var guard = new StartupGuard(context);
         RegisterAssets(context);
         var scene = context.Scenes.GetScene(BootSceneName) ?? context.Scenes.CreateScene(BootSceneName);
         context.Scenes.SetActiveScene(scene);
@@ -83,7 +88,7 @@ public sealed class GameBoot
         }
         if (options.DebugLog && Log.LogHelper is DefaultLogHelper helper)
             helper.DebugEnabled = true;
-        return new GameBoot(config, framework, entry, camera, hostMessages);
+        return new GameBoot(config, framework, entry, camera, hostMessages, guard);
     }
 
     private static void RegisterAssets(EngineContext context)

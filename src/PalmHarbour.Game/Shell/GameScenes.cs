@@ -33,6 +33,17 @@ public static class GameScenes
     }
 
     /// <summary>
+    /// Reads and checks every map file, so that a broken one stops the start instead of a later map change;
+    /// throws <see cref="Content.Format.MapLoadException"/> (logged) for the first that fails.
+    /// </summary>
+    public static void CheckMapFiles(EngineContext context, MapLoader? loader = null)
+    {
+        loader ??= MapLoader.CreateDefault();
+        foreach (var name in (ReadOnlySpan<string>)[MapScenes.Map2, MapScenes.Map1])
+            loader.Load(context, name);
+    }
+
+    /// <summary>
     /// The scene's system objects, the manager first and then the systems in the order they register:
     /// build, camera, effects, game, guide, in-game UI.
     /// </summary>

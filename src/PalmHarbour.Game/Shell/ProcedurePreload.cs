@@ -31,6 +31,8 @@ public sealed class ProcedurePreload : ProcedureBase
         if (_loadingUI is null)
             Log.Error("The loading view is not open; the preload does not wait for its bar.");
         MyGameEntry.Engine.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+        // Last, so that everything above is in place even when a map file turns out broken.
+        GameScenes.CheckMapFiles(MyGameEntry.Engine);
     }
 
     protected override void OnUpdate(IFsm<IProcedureManager> procedureOwner, float elapseSeconds, float realElapseSeconds)

@@ -165,7 +165,7 @@ public sealed class EventPoint : Behaviour
         if (_timer <= PAY_DELAY)
             return;
         var wallet = MyGameEntry.Save.GetSaveData<FrequentSaveData>();
-        var target = (int)MathF.Min(_myCost, wallet.GetCurrency(EnumCurrency.Money) + _initHasCost);
+        var target = (int)Math.Min(_myCost, wallet.GetCurrency(EnumCurrency.Money) + _initHasCost);
         if (_initHasCost >= target)
             return;
         if (!_playerControl.IsThrowingMoney())

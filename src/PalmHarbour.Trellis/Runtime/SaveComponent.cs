@@ -11,7 +11,7 @@ namespace Trellis.Runtime;
 /// </summary>
 public sealed class SaveComponent : TrellisComponent
 {
-    /// <summary>Changed records are written a quiet second after their last change (boot-scene setting).</summary>
+    /// <summary>Changed records are written a quiet second after their last change, and 1.5 s after the first at the latest (boot-scene setting).</summary>
     public bool isAutoSave = true;
 
     private ISaveManager? m_SaveManger;

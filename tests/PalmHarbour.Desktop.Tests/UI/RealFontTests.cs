@@ -22,7 +22,7 @@ public class RealFontTests
     private static unsafe GlyphTable Load(int size, params int[] extra)
     {
         var source = FontLocator.FindLatin();
-        Skip.If(source is null, "no TrueType font on this machine (install fonts-dejavu-core)");
+        TestEnvironment.Need(source is not null, "no TrueType font on this machine (install fonts-dejavu-core)");
         var data = TrueTypeCollection.ExtractFace(File.ReadAllBytes(source!.Path), source.Index);
         var codepoints = GlyphSets.Basic.Concat(extra).ToArray();
         fixed (byte* bytes = data)

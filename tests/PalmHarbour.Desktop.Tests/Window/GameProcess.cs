@@ -21,6 +21,8 @@ public static class GameProcess
 
     public static bool HasXvfb => FindOnPath("xvfb-run") is not null && FindOnPath("xauth") is not null;
 
+    public static bool HasXdotool => FindOnPath("xdotool") is not null;
+
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the game with <paramref name="args"/>, under xvfb-run when asked; <paramref name="environment"/> null values remove a variable.</summary>
@@ -74,7 +76,8 @@ public static class GameProcess
 
     /// <summary>Whether a failed run failed only because the virtual X server was not there for it.</summary>
     public static bool LostTheDisplay(Result result) =>
-        result.ExitCode != 0 && (result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal);
+        result.ExitCode != 0 && ((result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal)
+            || (result.ExitCode == 2 && result.Error.Contains(Engine.Raylib.DisplayCheck.NoDisplayMessage, StringComparison.Ordinal)));
 
     /// <summary>
     /// Runs under Xvfb, once more if the virtual server was not ready for the window (xvfb-run -a can hand
@@ -115,7 +118,7 @@ public static class GameProcess
         return new Result(p.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
         {

@@ -13,7 +13,7 @@ public class UiGalleryWindowTests
     [InlineData(960, 540)]
     public void The_gallery_fills_the_window_at_the_canvas_scale_without_warnings(int width, int height)
     {
-        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
         var dir = Directory.CreateTempSubdirectory("ph-gallery").FullName;
         var shot = Path.Combine(dir, "gallery.png");
         var result = GameProcess.RunWindowed(["--demo", "ui", "--screenshot", shot, "--seconds", "3", "--windowed", $"{width}x{height}", "--data-dir", dir],
@@ -45,8 +45,8 @@ public class UiGalleryWindowTests
     [SkippableFact]
     public void The_mouse_and_keyboard_reach_the_widgets_through_the_window()
     {
-        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
-        Skip.IfNot(File.Exists("/usr/bin/xdotool"), "install xdotool (apt-get install xdotool) to send input to the window");
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXdotool, "install xdotool (apt-get install xdotool) to send input to the window");
         var dir = Directory.CreateTempSubdirectory("ph-gallery-input").FullName;
         static string Click(int x, int y) => $"xdotool mousemove {x} {y}; sleep 0.2; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.5; ";
         var drag = "xdotool mousemove 160 640; sleep 0.2; xdotool mousedown 1; sleep 0.1; "

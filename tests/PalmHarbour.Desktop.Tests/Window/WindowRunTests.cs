@@ -9,7 +9,7 @@ public class WindowRunTests
     [InlineData("1024x576", 1024, 576)]
     public void A_demo_screenshot_run_exits_cleanly_with_a_picture_of_the_scene(string? windowed, int width, int height)
     {
-        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
         var dir = Directory.CreateTempSubdirectory("ph-window").FullName;
         var shot = Path.Combine(dir, "out", "shot.png");
         var args = new List<string> { "--demo", "--screenshot", shot, "--seconds", "3", "--data-dir", dir };
@@ -29,7 +29,7 @@ public class WindowRunTests
     [SkippableFact]
     public void A_map_preview_screenshot_shows_the_resort()
     {
-        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
         var dir = Directory.CreateTempSubdirectory("ph-map-window").FullName;
         var shot = Path.Combine(dir, "map.png");
 
@@ -43,7 +43,7 @@ public class WindowRunTests
     [SkippableFact]
     public void The_play_command_boots_through_the_loading_view_into_the_resort()
     {
-        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
         var dir = Directory.CreateTempSubdirectory("ph-play-window").FullName;
         var shot = Path.Combine(dir, "play.png");
 
@@ -59,8 +59,8 @@ public class WindowRunTests
     /// <summary>Runs the game under Xvfb and presses a key (held briefly, as a person would) after two seconds.</summary>
     private static void RunWithKey(string key, string screen, string gameArgs)
     {
-        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
-        Skip.IfNot(File.Exists("/usr/bin/xdotool"), "install xdotool (apt-get install xdotool) to send keys to the window");
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXdotool, "install xdotool (apt-get install xdotool) to send keys to the window");
         var script = $"dotnet '{GameProcess.GameDll}' {gameArgs} & "
             + $"sleep 2.5; xdotool keydown {key}; sleep 0.3; xdotool keyup {key}; wait $!";
         var result = GameProcess.RunScriptWindowed(script, screen);
@@ -89,12 +89,15 @@ public class WindowRunTests
         Assert.True(PngImage.Read(shotFile).CountDistinctColors() > 500);
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_with_2()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]
+    public void Without_a_display_the_game_says_so_and_exits_with_2(string? display)
     {
+        // No display at all, or one that cannot be opened (the window library used to crash on it).
         var dir = Directory.CreateTempSubdirectory("ph-nodisplay").FullName;
         var result = GameProcess.Run(["--demo", "--seconds", "1", "--data-dir", dir], underXvfb: false,
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("no display found: run inside a desktop session, or use --headless", result.Error);
     }

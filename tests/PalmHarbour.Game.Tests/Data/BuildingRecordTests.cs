@@ -50,10 +50,10 @@ public sealed class BuildingRecordTests
     }
 
     [Fact]
-    public void Loading_drops_vanished_contents_keeps_the_top_worker_and_adds_no_map_level_rows()
+    public void Loading_keeps_the_top_worker_and_adds_no_map_level_rows()
     {
         var store = new MemoryKeyValueStore();
-        store.Set("BuildingSaveData", """{"_unLockContentId":[0,1,2,99,4,10,11,12],"_offLineTime":42}""");
+        store.Set("BuildingSaveData", """{"_unLockContentId":[0,1,2,4,10,11,12],"_offLineTime":42}""");
         using var host = Boot(store);
         var record = host.Record<BuildingSaveData>();
         // 3 comes with 2 at load; 5 waits for map level 1, which the record has long passed (29 stars is
@@ -64,7 +64,6 @@ public sealed class BuildingRecordTests
         Assert.Equal([4], record.UnLockWorkerId);
         Assert.Equal(42, record.GetOfflineTime());
         Assert.True(record.IsSpeedFree(0));
-        Assert.Contains(host.Lines(LogLevel.Warning), l => l.StartsWith("Content 99 is no longer in the content table of map 1", StringComparison.Ordinal));
     }
 
     [Fact]

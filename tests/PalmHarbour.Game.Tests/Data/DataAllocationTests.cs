@@ -12,7 +12,7 @@ public sealed class DataAllocationTests
         var wallet = host.Record<FrequentSaveData>();
         var building = host.Record<Building2SaveData>();
         var timer = host.Record<TimerSaveData>();
-        var seen = 0f;
+        var seen = 0d;
         host.Event.Subscribe(CurrencyChangeEventArgs.EventId, (_, e) => seen += ((CurrencyChangeEventArgs)e).Num);
         void Play()
         {

@@ -41,7 +41,7 @@ internal sealed class GuideFollower
     private float _bestDistance;
     private Vector3? _standingSpot;
     private Vector3? _lastArrowSpot;
-    private float _lastMoney;
+    private double _lastMoney;
     private int _lastHands;
 
     public GuideFollower(GameScenario game)
@@ -73,7 +73,7 @@ internal sealed class GuideFollower
 
     private HeadlessPlatform Platform => (HeadlessPlatform)_game.Context.Platform;
 
-    private float Money => _wallet.GetCurrency(EnumCurrency.Money);
+    private double Money => _wallet.GetCurrency(EnumCurrency.Money);
 
     /// <summary>Looks, decides and steers for one frame, then runs it.</summary>
     public void Frame()

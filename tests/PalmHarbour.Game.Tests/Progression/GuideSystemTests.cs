@@ -1,6 +1,7 @@
 using System.Numerics;
 using PalmHarbour.Engine.Platform;
 using PalmHarbour.Game.Data;
+using PalmHarbour.Game.Overlays;
 using PalmHarbour.Game.Player;
 using PalmHarbour.Game.Progression;
 using PalmHarbour.Game.Shell;
@@ -62,6 +63,12 @@ public sealed class GuideSystemTests
         Assert.Equal(2, guide.InterStep);
         game.RunUntil(() => MyGameEntry.UI.GetUIForm(guide.GuidePanelId) is null, 2f);
 
+        // Meanwhile the avatar's hint names the plate to buy, not the counter that cannot serve yet.
+        Assert.True(guide.IsPointingAtPlate);
+        game.RunUntil(() => player.DialogId != 0, 20f);
+        var hint = Assert.IsType<InGameUIDialog>(game.System<InGameUISystem>().GetShowing(player.DialogId));
+        Assert.Equal("Stand on the plate under the arrow to buy it with your cash!", hint.Text);
+
         // Once the dining room is bought the arrow is back over the counter, where the avatar serves.
         var drive = new AvatarDriver(game, player);
         drive.WalkTo(plate.Transform.Position, within: 0.3f);
@@ -69,6 +76,7 @@ public sealed class GuideSystemTests
         var hall = build.GetRooms(EnumRoom.Hall)[0];
         var counter = hall.GetPointById(hall.GetWorkerPointIDs(EnumWorkerPoint.Counter)[0])!;
         drive.WaitUntil(() => camera.IsCanOperate, 30f, "the tour of the new room is over");
+        Assert.False(guide.IsPointingAtPlate);
         Assert.Equal(counter.Position.X, guide.arrowGo.Transform.Position.X, 2);
         Assert.Equal(counter.Position.Z, guide.arrowGo.Transform.Position.Z, 2);
         drive.WalkTo(counter.Position);

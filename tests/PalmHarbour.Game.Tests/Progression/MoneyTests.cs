@@ -39,7 +39,7 @@ public sealed class MoneyTests
         return go.Transform;
     }
 
-    private static float Wallet(WorldHost world) => world.Wallet.GetCurrency(EnumCurrency.Money);
+    private static double Wallet(WorldHost world) => world.Wallet.GetCurrency(EnumCurrency.Money);
 
     /// <summary>Plays frames with the pile collecting for the player, as the player's update does for the nearest pile.</summary>
     private static void Collect(WorldHost world, Money pile, float seconds, Action? each = null)

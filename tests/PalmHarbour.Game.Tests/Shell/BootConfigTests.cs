@@ -41,6 +41,7 @@ public sealed class BootConfigTests
 
     [Theory]
     [InlineData("\"PalmHarbour.Game.Shell.ProcedureGame\"]", "\"No.Such.Procedure\"]", "boot.json: $.procedures[1]: there is no type 'No.Such.Procedure'")]
+    [InlineData("\"PalmHarbour.Game.Shell.ProcedureGame\"]", "\"Procedure, [Broken\"]", "boot.json: $.procedures[1]: there is no type 'Procedure, [Broken'")]
     [InlineData("\"PalmHarbour.Game.Shell.ProcedureGame\"]", "\"PalmHarbour.Game.Data.MyJsonHelper\"]", "boot.json: $.procedures[1]: 'PalmHarbour.Game.Data.MyJsonHelper' is not a procedure")]
     [InlineData("\"entranceProcedure\": \"PalmHarbour.Game.Shell.ProcedureLaunch\"", "\"entranceProcedure\": \"PalmHarbour.Game.Shell.ProcedurePreload\"", "boot.json: $.entranceProcedure: 'PalmHarbour.Game.Shell.ProcedurePreload' is not one of the procedures")]
     [InlineData("\"agents\": 1", "\"agents\": \"one\"", "boot.json: $.soundGroups[0].agents: must be a whole number, not the text \"one\"")]

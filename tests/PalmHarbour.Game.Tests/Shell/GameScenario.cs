@@ -28,8 +28,9 @@ internal sealed class GameScenario : IDisposable
     /// <param name="assets">Text assets to use instead of the files: name ("Configs/RoleConfigData") → text.</param>
     /// <param name="isOverSea">The build kind; null keeps boot.json's (abroad).</param>
     /// <param name="saveStatus">What the game is told about its save; null: the real database's status.</param>
+    /// <param name="catchExceptions">Exceptions in behaviours are caught and logged, as in the game, instead of failing the test.</param>
     public GameScenario(IReadOnlyDictionary<string, string>? records = null, IReadOnlyDictionary<string, string>? assets = null, bool? isOverSea = null,
-        ISaveStatus? saveStatus = null)
+        ISaveStatus? saveStatus = null, bool catchExceptions = false)
     {
         ResetStatics();
         DataDir = Directory.CreateTempSubdirectory("ph-shell").FullName;
@@ -46,7 +47,7 @@ internal sealed class GameScenario : IDisposable
             Records = _storage.Records,
             Preferences = _storage.Preferences,
             SaveStatus = saveStatus ?? _storage,
-            CatchBehaviourExceptions = false,
+            CatchBehaviourExceptions = catchExceptions,
         });
         foreach (var (name, text) in assets ?? new Dictionary<string, string>())
             Context.Assets.Register(name, new TextAsset(name, text));

@@ -30,7 +30,7 @@ public sealed class EventPointTests
         public EventPoint Point => point;
 
         /// <summary>What the wallet's display was told to move, frame by frame.</summary>
-        public List<float> ShownChanges { get; } = [];
+        public List<double> ShownChanges { get; } = [];
 
         /// <summary>Plays frames with the player where it stands, the plate updated each frame as the standing player updates it.</summary>
         public void Stand(float seconds)
@@ -72,7 +72,7 @@ public sealed class EventPointTests
         return point;
     }
 
-    private static float Money(WorldHost world) => world.Wallet.GetCurrency(EnumCurrency.Money);
+    private static double Money(WorldHost world) => world.Wallet.GetCurrency(EnumCurrency.Money);
 
     [Fact]
     public void Standing_half_a_second_starts_a_one_second_transfer_that_walking_off_saves_and_coming_back_resumes()

@@ -14,6 +14,9 @@ internal sealed class RecordingStore : IKeyValueStore
 
     public int WritesOf(string key) => Writes.Count(w => w.Key == key);
 
+    /// <summary>The keys of every <see cref="SetAll"/> call, one list per call.</summary>
+    public List<string[]> Batches { get; } = [];
+
     public bool Contains(string key) => m_Store.Contains(key);
 
     public string? Get(string key) => m_Store.Get(key);
@@ -22,6 +25,13 @@ internal sealed class RecordingStore : IKeyValueStore
     {
         m_Store.Set(key, value);
         Writes.Add((key, value, Clock()));
+    }
+
+    public void SetAll(IReadOnlyList<KeyValuePair<string, string>> values)
+    {
+        Batches.Add([.. values.Select(v => v.Key)]);
+        foreach (var (key, value) in values)
+            Set(key, value);
     }
 
     public bool Delete(string key) => m_Store.Delete(key);

@@ -267,6 +267,7 @@ public sealed class UiEventSystem : IFrameSystem
             catch (Exception e)
             {
                 _context.Log.Error($"UI {kind} handler of '{target.Name}' ({c.GetType().Name}) failed: {e}");
+                _context.Faults.Report(e, $"UI {kind} handler of '{target.Name}'");
             }
         }
     }

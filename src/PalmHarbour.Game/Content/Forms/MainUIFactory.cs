@@ -43,6 +43,7 @@ internal static class MainUIFactory
         screen.adSpeedUpCutDownGo = CutDown(t);
         screen.saveNoticeGo = SaveNotice(t);
         Buttons(t, screen);
+        DataNotice(t);
         TourSkip(t);
 
         // Coins and stars burst from the middle (the avatar) and fly into their counters; drawn over the rest.
@@ -111,6 +112,23 @@ internal static class MainUIFactory
         FormKit.Label(text, "05:00", 38f, Color.White, outline: 3f).Alignment = TextAnchor.MiddleLeft;
         root.GameObject.SetActive(false);
         return root.GameObject;
+    }
+
+    // Under the level bar and the tour's skip cue, clear of the buttons: what was put right in the saved data, for a few seconds.
+    private static void DataNotice(Transform parent)
+    {
+        var plate = FormKit.Pin(parent, "DataWarningNotice", new Vector2(0.5f, 0f), new Vector2(1180f, 200f), new Vector2(0.5f, 0f), new Vector2(0f, TourSkipDrop + 80f));
+        var image = FormKit.Panel(plate, new Color(0.45f, 0.16f, 0.08f, 0.88f), 24f);
+        image.BorderColor = PlateBorder;
+        image.BorderWidth = 3f;
+        var span = FormKit.Span(plate.Transform, "Text", Vector2.Zero, Vector2.One);
+        span.SizeDelta = new Vector2(-2f * DataWarningNotice.Padding, -2f * DataWarningNotice.Padding);
+        var text = FormKit.Label(span, "", 26f, Color.White, outline: 2f);
+        text.Alignment = TextAnchor.UpperLeft;
+        text.Wrap = true;
+        var notice = parent.GameObject.AddComponent<DataWarningNotice>();
+        notice.panel = plate.GameObject;
+        notice.text = text;
     }
 
     // Along the bottom edge, clear of the buttons: why progress is not being saved and what to do.
