@@ -15,11 +15,8 @@ internal static class LoadingViewFactory
 {
     public const string Title = "Palm Harbour";
 
-    /// <summary>
-    /// Seconds the bar takes to reach each value it is given. Each of its two runs holds the view this long
-    /// plus <see cref="Shell.LoadingUI.HoldSeconds"/>, so a fast launch waits twice that at least: kept short.
-    /// </summary>
-    public const float BarAnimationSeconds = 0.1f;
+    /// <summary>Seconds the bar takes to reach each value it is given.</summary>
+    public const float BarAnimationSeconds = 0.35f;
 
     public static GameObject Build(EngineContext context)
     {
