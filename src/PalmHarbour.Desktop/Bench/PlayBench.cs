@@ -9,7 +9,9 @@ namespace PalmHarbour.Desktop.Bench;
 
 /// <summary>
 /// "--bench play": the stored late-game save, played by the autopilot, seen from a camera on a fixed path
-/// over each map in turn; then frames that only clear and present, for the floor of this machine and size.
+/// over each map in turn, with two levers measured against their absence frame by frame (colours per instance,
+/// off-screen characters posed less often); then frames that only clear and present, for the floor of this
+/// machine and size.
 /// </summary>
 public static class PlayBench
 {
@@ -48,6 +50,9 @@ public static class PlayBench
             var (byMesh, byColour) = MeasureInTurns(context, window, seconds / 2, on => window.Features.ColoursPerInstance = on);
             Print("  in turns:", byMesh, 0);
             Print("  by colour", byColour, 0);
+            var (slowed, everyFrame) = MeasureInTurns(context, window, seconds / 2, on => context.Animation.SlowOffScreen = on);
+            Print("  in turns:", slowed, 0);
+            Print("  all posed", everyFrame, 0);
             path.Stop();
         }
         window.EmptyFrames = true;
