@@ -114,6 +114,27 @@ public class BrokenDataTests
     }
 
     [Fact]
+    public void A_table_short_of_rows_the_save_refers_to_stops_the_start_and_keeps_the_save()
+    {
+        var dir = Directory.CreateTempSubdirectory("ph-broken-short").FullName;
+        var played = GameProcess.Run(["--headless", "--autoplay", "--new-game", "--seconds", "120", "--seed", "3", "--data-dir", dir], underXvfb: false);
+        Assert.True(played.ExitCode == 0, played.Error);
+        var before = SaveSnapshot(dir);
+        var assets = CopyAssets();
+        // Only the first few rows stay: the contents the autopilot unlocked after them are gone.
+        var table = Path.Combine(assets, "Configs", "ContentConfigData2.json");
+        var rows = JsonNode.Parse(File.ReadAllText(table), documentOptions: s_read)!.AsArray();
+        File.WriteAllText(table, new JsonArray([.. rows.Where(r => (int)r!["id"]! <= 3).Select(r => r!.DeepClone())]).ToJsonString());
+
+        var run = GameProcess.Run(["--assets", assets, "--headless", "--seconds", "5", "--data-dir", dir], underXvfb: false);
+
+        Assert.True(run.ExitCode == 3, $"exit code {run.ExitCode}\n{run.Error}");
+        Assert.Contains("file: " + table, run.Error);
+        Assert.Contains("which the save refers to (the save's Building2SaveData._unLockContentId", run.Error);
+        Assert.Equal(before, SaveSnapshot(dir));
+    }
+
+    [Fact]
     public void The_map_preview_exits_with_3_for_a_broken_map_and_with_2_for_an_area_it_lacks()
     {
         var assets = CopyAssets();

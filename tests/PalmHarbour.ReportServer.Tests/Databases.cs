@@ -30,6 +30,7 @@ internal static class Databases
             cmd.CommandText = $"CREATE SCHEMA {schema}";
             await cmd.ExecuteNonQueryAsync();
         }
-        return new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema }.ToString();
+        // Test servers run side by side on one cluster: a small pool each keeps them under its connection limit.
+        return new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema, MaxPoolSize = 20 }.ToString();
     }
 }

@@ -77,6 +77,8 @@ public sealed partial class StartupFailure
                 return new StartupFailure($"Configs/{table.Table}.json", [$"{TablePath(table)}: {TableProblem(table)}"]);
             case MapLoadException map:
                 return new StartupFailure(MapFile(map.File), [.. map.Problems.Select(p => $"{p.Path}: {p.Message}")]);
+            case BrokenInstallationException broken:
+                return new StartupFailure(broken.File, [$"$: {broken.Problem} (the save's {broken.Path})"]);
             case ShippedFileException shipped:
                 return new StartupFailure(shipped.File, [$"{shipped.JsonPath}: {shipped.Problem}"]);
             case TrellisException trellis when MissingTable().Match(trellis.Message) is { Success: true } m:

@@ -15,15 +15,11 @@ public sealed class WindowCloseTests
         }
     }
 
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
-
     [SkippableFact]
     public void Closing_the_window_ends_the_game_with_exit_code_0_and_a_final_write()
     {
-        Skip.IfNot(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
-        Skip.If(FindOnPath("xdotool") is null, "install xdotool (apt-get install xdotool) to find the game's window");
+        TestEnvironment.Need(GameProcess.HasXvfb, GameProcess.NoXvfbMessage);
+        TestEnvironment.Need(GameProcess.HasXdotool, "install xdotool (apt-get install xdotool) to find the game's window");
         var dir = Directory.CreateTempSubdirectory("ph-close").FullName;
         // The close button of a window manager, which a bare virtual X server lacks: WM_DELETE_WINDOW.
         var script = $"dotnet '{GameProcess.GameDll}' --data-dir '{dir}' --new-game --lang en & G=$!; sleep 9; "

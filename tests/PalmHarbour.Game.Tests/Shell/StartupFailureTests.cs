@@ -18,6 +18,7 @@ public class StartupFailureTests
         { new MapLoadException("GameScene2xg.json", [new MapProblem("GameScene2xg.json", "$.player", "missing required member 'player'")]), "Scenes/GameScene2xg.json", "$.player: missing required member 'player'" },
         { new BootConfigException(["boot.json: $.frameRate: must be a whole number"]), "boot.json", "$.frameRate: must be a whole number" },
         { new ShippedFileException("Configs/initSave/initFrequentConfig.json", "$.currencyPatch", "the starting currencies cannot be read: bad"), "Configs/initSave/initFrequentConfig.json", "$.currencyPatch: the starting currencies cannot be read: bad" },
+        { new BrokenInstallationException("Configs/ContentConfigData.json", "BuildingSaveData._unLockContentId", "the content table of map 1 has 2 rows and lacks content 10, which the save refers to", "reinstall"), "Configs/ContentConfigData.json", "$: the content table of map 1 has 2 rows and lacks content 10, which the save refers to (the save's BuildingSaveData._unLockContentId)" },
         { new TargetInvocationException(new KeyNotFoundException("The given key '1' was not present in the dictionary.")), null, "KeyNotFoundException: The given key '1' was not present in the dictionary." },
     };
 
