@@ -21,6 +21,7 @@ public static class BenchRunner
         ["events"] = ("10,000 game events fired and delivered per frame, 1,000 frames", EventsBench.Run),
         ["world"] = ("the full map 2 with 100 guests going round and a stand-in for the staff, 1 min of frames", WorldBench.Run),
         ["staff"] = ("the full map 2 run by every member of staff with 100 guests going round, 1 min of frames", StaffBench.Run),
+        ["crowd"] = ("the stored late-game save, each map with all its staff, 50/100/150/300 guests, 30 s of frames each", CrowdBench.Run),
         ["hud"] = ("the main screen over map 2: idle, with the boost countdown, with coins and stars flying in every 1.5 s", HudBench.Run),
         ["money"] = ("a pile of 150 notes collected at once: the frames of the fly-in, 20 rounds after a warm one", MoneyBench.Run),
         ["autoplay"] = ("the running game under the autopilot: a new game on map 2, 2 min of frames after 10 min of play", AutoplayBench.Run),

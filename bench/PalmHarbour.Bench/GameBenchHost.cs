@@ -16,19 +16,19 @@ public static class GameBenchHost
     public const float Frame = 1f / 60f;
 
     /// <summary>A headless engine on the built assets, with records in memory (nothing of a real save is touched).</summary>
-    public static EngineContext NewContext() => new(new HeadlessPlatform(), new EngineOptions
+    public static EngineContext NewContext(IKeyValueStore? records = null) => new(new HeadlessPlatform(), new EngineOptions
     {
         AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
         Seed = 1,
-        Records = new MemoryKeyValueStore(),
+        Records = records ?? new MemoryKeyValueStore(),
         Preferences = new MemoryPreferences(),
     });
 
     /// <summary>A clean start, then the game booted and stepped until it plays its first map.</summary>
-    public static EngineContext BootIntoGame()
+    public static EngineContext BootIntoGame(IKeyValueStore? records = null)
     {
         Reset();
-        var context = NewContext();
+        var context = NewContext(records);
         GameBoot.Build(context);
         for (int i = 0; i < 600 && GameEntry.GetComponent<ProcedureComponent>()?.CurrentProcedure is not ProcedureGame; i++)
             context.Loop.Step(Frame);

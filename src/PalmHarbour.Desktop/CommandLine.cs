@@ -122,7 +122,7 @@ public static class CommandLine
         };
         var bench = new Option<string?>("--bench")
         {
-            Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures) or ui (the UI gallery, sprites as rasters and as shapes)",
+            Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures), ui (the UI gallery, sprites as rasters and as shapes) or play (a stored late-game save of each map, the autopilot at work, the camera on a fixed path; --seconds per map, default 60)",
             HelpName = "NAME",
             CustomParser = ParseBench,
         };
@@ -237,9 +237,9 @@ public static class CommandLine
     private static string? ParseBench(ArgumentResult result)
     {
         var token = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (token is "render" or "ui")
+        if (token is "render" or "ui" or "play")
             return token;
-        result.AddError($"--bench knows two benchmarks, render and ui, not '{token}'");
+        result.AddError($"--bench knows three benchmarks, render, ui and play, not '{token}'");
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PalmHarbour.Desktop.Bench;
 using PalmHarbour.Desktop.Demo;
 using PalmHarbour.Desktop.Demo.Gallery;
 using PalmHarbour.Desktop.Host;
@@ -29,6 +30,21 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions options)
     {
+        var benchDir = options.Bench == "play" ? Path.Combine(Path.GetTempPath(), $"palmharbour-bench-{Environment.ProcessId}") : null;
+        try
+        {
+            return Run(options, benchDir);
+        }
+        finally
+        {
+            if (benchDir is not null && Directory.Exists(benchDir))
+                Directory.Delete(benchDir, recursive: true);
+        }
+    }
+
+    // benchDir: the play benchmark plays a stored save in a folder of its own, never the player's.
+    private static int Run(DesktopOptions options, string? benchDir)
+    {
         var sinceLaunch = Stopwatch.StartNew();
         // The window library crashes without a display, so this is checked before anything else starts.
         if (!options.Headless && !DisplayCheck.HasDisplay())
@@ -36,9 +52,10 @@ public static class DesktopApp
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitUsage;
         }
-        var dirs = DataDirectories.Resolve(options.DataDir);
+        var dirs = DataDirectories.Resolve(benchDir ?? options.DataDir);
         var log = new Logger { MinimumLevel = LogLevel.Debug };
-        log.AddSink(new ConsoleLogSink(LogLevel.Info));
+        // A benchmark's console is its figures: only warnings join them.
+        log.AddSink(new ConsoleLogSink(options.Bench is null ? LogLevel.Info : LogLevel.Warning));
         var dirProblem = dirs.Create();
         if (dirProblem is not null)
         {
@@ -56,6 +73,8 @@ public static class DesktopApp
         log.AddSink(fileSink);
         if (options.NewGame && !StartFresh(dirs, log))
             return ExitFailure;
+        if (benchDir is not null)
+            BenchSave.Write(dirs.SaveDatabase, log);
         using var storage = SqliteStorage.Open(dirs.SaveDatabase, log);
         var settings = DesktopSettings.Load(dirs.SettingsFile, log.Warning);
         // What the game's boot scene gives its text component as the device's language (TextComponent.SystemLanguage).
@@ -117,7 +136,8 @@ public static class DesktopApp
                 host.HideSplash = splash.Destroy;
             }
             host.ShowBreakNotice = () => BreakNotice.Show(context);
-            boot = Boot(context, options, language, window is null ? null : settings.TargetFrameRate, host, options.ReportUrl ?? settings.ReportUrl, settings.AdSdk, out var bootFailure);
+            boot = Boot(context, options, language, window is null ? null : options.Bench is null ? settings.TargetFrameRate : 0, host, options.ReportUrl ?? settings.ReportUrl,
+                settings.AdSdk, out var bootFailure);
             if (boot is null)
             {
                 var refused = RefuseStart(context, window, options, bootFailure!, signals);
@@ -127,6 +147,8 @@ public static class DesktopApp
             context.Loop.AddSystem(FramePhase.AfterLateUpdate, meter);
             if (options.Autoplay)
                 pilot = AutoplayPilot.Attach(context, new AutoplayReport(Console.Out.WriteLine));
+            else if (options.Bench == "play")
+                AutoplayPilot.Attach(context);
             if (options.VisitAd is > 0 and var number)
                 AdPointVisit.Attach(context, number);
         }
@@ -138,6 +160,8 @@ public static class DesktopApp
             code = RenderBench.Run(context, window);
         else if (options.Bench == "ui")
             code = UiPaintBench.Run(context, window);
+        else if (options.Bench == "play")
+            code = PlayBench.Run(context, window, options.Seconds ?? PlayBench.DefaultSeconds);
         else
             code = RunWindow(context, window, options);
         if (boot?.Guard.Failure is { } failure)
@@ -155,8 +179,8 @@ public static class DesktopApp
         return code;
     }
 
-    /// <summary>Without --demo, --map or a window benchmark the run is the game.</summary>
-    public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null;
+    /// <summary>Without --demo, --map or a window benchmark other than play the run is the game.</summary>
+    public static bool IsPlaying(DesktopOptions options) => !options.Demo && options.Map is null && options.Bench is null or "play";
 
     // The game's boot scene: the procedure chain takes it from the loading view into the stored map.
     private static GameBoot? Boot(EngineContext context, DesktopOptions options, LanguageChoice language, int? frameRate, DesktopHost host, string reportUrl,
@@ -236,6 +260,7 @@ public static class DesktopApp
         PauseOnFocusLoss = settings.PauseOnFocusLoss,
         ShowFps = settings.ShowFps,
         ScreenshotDirectory = dirs.Screenshots,
+        RendererFile = Path.Combine(dirs.Data, "gl-renderer.txt"),
     };
 
     private static int RunHeadless(EngineContext context, DesktopOptions options)

@@ -103,6 +103,9 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
     public RendererFeatures Features { get; } = new();
     public SpriteLibrary Sprites => _renderer!.Sprites;
     public bool MsaaEnabled { get; }
+
+    /// <summary>Frames only clear and present (a benchmark's floor: what the machine pays for an empty picture).</summary>
+    public bool EmptyFrames { get; set; }
     public string? RendererName => _rendererName;
 
     /// <summary>The frame-rate overlay (F3 toggles it).</summary>
@@ -194,9 +197,12 @@ public sealed class RaylibPlatform : IPlatform, INativeLogListener
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(SceneRenderer.Background(camera));
-        if (camera is not null)
-            _renderer!.Draw(context.Rendering, camera, width, height);
-        PaintScreen(context, width, height);
+        if (!EmptyFrames)
+        {
+            if (camera is not null)
+                _renderer!.Draw(context.Rendering, camera, width, height);
+            PaintScreen(context, width, height);
+        }
         if (_captureRequest is { } path)
             Capture(path);
         var submitted = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -27,6 +27,9 @@ public sealed record RaylibPlatformOptions
     /// <summary>Folder for F12 screenshots; null disables them.</summary>
     public string? ScreenshotDirectory { get; init; }
 
+    /// <summary>File that keeps the GL renderer's name between launches, so MSAA is chosen right before the window opens; null keeps none.</summary>
+    public string? RendererFile { get; init; }
+
     /// <summary>Language of the texts ("en", "cn", "tw"): decides whether CJK glyphs are needed.</summary>
     public string Language { get; init; } = "en";
 }

@@ -28,6 +28,7 @@ public class OptionTests
         Assert.True(Parse("--fullscreen")!.Fullscreen);
         Assert.Equal("render", Parse("--bench", "render")!.Bench);
         Assert.Equal("ui", Parse("--bench", "ui")!.Bench);
+        Assert.Equal("play", Parse("--bench", "play")!.Bench);
         Assert.Equal(DesktopOptions.SceneDemo, o.DemoName);
         Assert.Equal(DesktopOptions.UiDemo, Parse("--demo", "ui", "--seconds", "1")!.DemoName);
         Assert.False(Parse("--seconds", "1")!.Demo);
@@ -55,7 +56,7 @@ public class OptionTests
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "-1280x720")]
     [InlineData("--windowed needs WIDTHxHEIGHT, at least 960x540", "--windowed", "99999x720")]
     [InlineData("--screenshot needs the name of a .png file", "--screenshot", "shot.jpg")]
-    [InlineData("--bench knows two benchmarks, render and ui", "--bench", "fast")]
+    [InlineData("--bench knows three benchmarks, render, ui and play", "--bench", "fast")]
     [InlineData("--demo shows 'scene' (the default), 'ui' or 'staff', not 'menu'", "--demo", "menu")]
     [InlineData("--market needs abroad or home, not 'moon'", "--market", "moon")]
     [InlineData("--windowed and --fullscreen exclude each other", "--windowed", "1280x720", "--fullscreen")]

@@ -5,8 +5,9 @@ namespace PalmHarbour.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Sorts the frame's renderers into what the GPU is asked to draw: instance batches of opaque objects
-/// keyed by mesh and look, and a back-to-front list of transparent ones. Objects outside the view and
-/// those already merged into static scenery are left out. No native calls, no allocation once warm.
+/// keyed by mesh (colours travel per instance), and a back-to-front list of transparent ones cut into runs
+/// of one mesh that can be drawn with one call each. Objects outside the view and those already merged into
+/// static scenery are left out. No native calls, no allocation once warm.
 /// </summary>
 public sealed class DrawListBuilder
 {
@@ -17,7 +18,10 @@ public sealed class DrawListBuilder
     // A cached delegate: sorting with an IComparer wraps it in a new one every call.
     private readonly Comparison<TransparentItem> _order = BackToFront;
     private TransparentItem[] _transparent = new TransparentItem[64];
+    private Matrix4x4[] _transparentTransforms = new Matrix4x4[64];
+    private TransparentRun[] _runs = new TransparentRun[64];
     private int _transparentCount;
+    private int _runCount;
     private long _frame;
 
     public DrawListBuilder(RendererFeatures? features = null) => Features = features ?? new RendererFeatures();
@@ -30,6 +34,15 @@ public sealed class DrawListBuilder
     /// <summary>This frame's transparent objects, farthest first.</summary>
     public ReadOnlySpan<TransparentItem> Transparent => _transparent.AsSpan(0, _transparentCount);
 
+    /// <summary>Packed transforms of <see cref="Transparent"/>, in the same order (see <see cref="InstanceTransform"/>).</summary>
+    public Matrix4x4[] TransparentTransforms => _transparentTransforms;
+
+    /// <summary>
+    /// Neighbours in <see cref="Transparent"/> with the same mesh and lighting: one instanced call draws a
+    /// run in its order, so back-to-front holds.
+    /// </summary>
+    public ReadOnlySpan<TransparentRun> TransparentRuns => _runs.AsSpan(0, _runCount);
+
     public void Build(RenderWorld world, StaticScenery? merged, in Frustum frustum, Vector3 cameraPosition, RingMeshCache rings, LowPolyPrimitives? lowPoly, RenderStats stats)
     {
         _frame++;
@@ -37,6 +50,7 @@ public sealed class DrawListBuilder
             b.Clear();
         _active.Clear();
         _transparentCount = 0;
+        _runCount = 0;
         var cull = Features.FrustumCulling;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -65,21 +79,47 @@ public sealed class DrawListBuilder
             if (RenderColors.IsTransparent(material, color))
                 AddTransparent(mesh, world4, color, unlit, Vector3.DistanceSquared(bounds.Center, cameraPosition), r.SortingOrder);
             else
-                GetBatch(mesh, color, unlit).Add(world4);
+                GetBatch(mesh, unlit, Features.ColoursPerInstance ? default : color).Add(world4, color);
         }
         if (_transparentCount > 1)
             _transparent.AsSpan(0, _transparentCount).Sort(_order);
+        BuildRuns();
         stats.Transparent += _transparentCount;
         if ((_frame & 255) == 0)
             DropIdleBatches();
     }
 
-    private InstanceBatch GetBatch(Mesh mesh, Color color, bool unlit)
+    private void BuildRuns()
     {
-        var key = new BatchKey(mesh, color, unlit);
+        if (_transparentTransforms.Length < _transparentCount)
+            _transparentTransforms = new Matrix4x4[_transparent.Length];
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            ref readonly var item = ref _transparent[i];
+            _transparentTransforms[i] = item.Transform;
+            if (_runCount > 0)
+            {
+                ref var last = ref _runs[_runCount - 1];
+                ref readonly var first = ref _transparent[last.Start];
+                if (first.Mesh == item.Mesh && first.Unlit == item.Unlit && Features.ColoursPerInstance)
+                {
+                    last.Count++;
+                    continue;
+                }
+            }
+            if (_runCount == _runs.Length)
+                Array.Resize(ref _runs, _runs.Length * 2);
+            _runs[_runCount++] = new TransparentRun(i, 1);
+        }
+    }
+
+    // colour: default unless batches are to be cut by colour too (to measure what per-instance colour buys).
+    private InstanceBatch GetBatch(Mesh mesh, bool unlit, Color colour)
+    {
+        var key = new BatchKey(mesh, unlit, colour);
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new InstanceBatch(mesh, color, unlit);
+            batch = new InstanceBatch(mesh, unlit);
             _batches[key] = batch;
         }
         if (batch.LastUsedFrame != _frame)
@@ -96,7 +136,7 @@ public sealed class DrawListBuilder
             Array.Resize(ref _transparent, _transparent.Length * 2);
         ref var item = ref _transparent[_transparentCount++];
         item.Mesh = mesh;
-        item.Transform = Matrix4x4.Transpose(world);
+        item.Transform = InstanceTransform.Pack(world, color);
         item.Color = color;
         item.Unlit = unlit;
         item.Distance = distance;
@@ -116,7 +156,7 @@ public sealed class DrawListBuilder
             _batches.Remove(key);
     }
 
-    private readonly record struct BatchKey(Mesh Mesh, Color Color, bool Unlit);
+    private readonly record struct BatchKey(Mesh Mesh, bool Unlit, Color Colour);
 
     private static int BackToFront(TransparentItem a, TransparentItem b)
     {

@@ -39,7 +39,8 @@ internal static class LitShaderSource
         }
         """;
 
-    // For instanced draws raylib puts view × projection into mvp and the model matrix into an attribute.
+    // For instanced draws raylib puts view × projection into mvp and the model matrix into an attribute;
+    // the matrix's last row carries the instance's colour instead of (0, 0, 0, 1) (InstanceTransform).
     public const string VertexInstanced = """
         #version 330
         in vec3 vertexPosition;
@@ -50,9 +51,15 @@ internal static class LitShaderSource
         """ + Lighting + """
 
         void main() {
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
             // Scaling keeps box normals on their axes; a per-vertex inverse is too dear on software GL.
-            fragColor = shade(normalize(mat3(instanceTransform) * vertexNormal), vertexColor);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            fragColor = shade(normalize(mat3(model) * vertexNormal), vertexColor * tint);
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;
 

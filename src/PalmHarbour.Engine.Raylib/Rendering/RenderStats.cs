@@ -10,6 +10,9 @@ public sealed class RenderStats
     public int StaticChunks { get; set; }
     public int Transparent { get; set; }
 
+    /// <summary>Triangles of the meshes drawn (scenery, batches, transparent objects; not quads of text and effects).</summary>
+    public long Triangles { get; set; }
+
     /// <summary>CPU time of the last frame's drawing up to the hand-over to the driver.</summary>
     public double SubmitMilliseconds { get; set; }
 
@@ -24,5 +27,6 @@ public sealed class RenderStats
         Culled = 0;
         StaticChunks = 0;
         Transparent = 0;
+        Triangles = 0;
     }
 }

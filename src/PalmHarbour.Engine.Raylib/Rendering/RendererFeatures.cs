@@ -9,6 +9,9 @@ public sealed class RendererFeatures
     /// <summary>Objects sharing a mesh and colour are drawn with one instanced call.</summary>
     public bool Instancing { get; set; } = true;
 
+    /// <summary>Colours travel with the instances: one call per mesh, not per mesh and colour; transparent neighbours of a mesh share one.</summary>
+    public bool ColoursPerInstance { get; set; } = true;
+
     /// <summary>Objects outside the camera's view are skipped.</summary>
     public bool FrustumCulling { get; set; } = true;
 

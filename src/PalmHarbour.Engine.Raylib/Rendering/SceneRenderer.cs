@@ -24,7 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes;
     private readonly LitShader _lit;
     private readonly LitShader _litInstanced;
-    private readonly StaticScenery _static = new();
+    // Larger cells: fewer draw calls for the merged scenery; culling still drops what is far off screen.
+    private readonly StaticScenery _static = new(cellSize: 16f);
     private readonly RingMeshCache _rings = new();
     private readonly LowPolyPrimitives _lowPoly = new();
     private bool _staticLowPoly = true;
@@ -191,52 +192,72 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             DrawMesh(gpu, _lit.Material, Matrix4x4.Identity);
             _stats.DrawCalls++;
+            _stats.Triangles += gpu.TriangleCount;
             _stats.StaticChunks++;
         }
     }
 
+    private bool UseInstancing => Features.Instancing && _litInstanced.IsValid;
+
     private void DrawBatches()
     {
-        var instancing = Features.Instancing && _litInstanced.IsValid;
+        var instancing = UseInstancing;
         var batches = _lists.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (!_meshes.TryGet(batch.Mesh, out var gpu))
                 continue;
-            var color = RenderColors.ToRaylib(batch.Color);
-            if (instancing && batch.Count > 1)
+            _stats.Triangles += (long)gpu.TriangleCount * batch.Count;
+            if (instancing)
             {
-                _litInstanced.SetLook(color, batch.Unlit);
+                // Colours travel in the instance matrices: the material stays white.
+                _litInstanced.SetLook(Raylib_cs.Color.White, batch.Unlit);
                 DrawMeshInstanced(gpu, _litInstanced.Material, batch.Transforms, batch.Count);
                 _stats.DrawCalls++;
                 _stats.InstancedCalls++;
                 continue;
             }
-            _lit.SetLook(color, batch.Unlit);
             var transforms = batch.Transforms;
+            var colors = batch.Colors;
             for (int k = 0; k < batch.Count; k++)
             {
-                DrawMesh(gpu, _lit.Material, transforms[k]);
+                _lit.SetLook(RenderColors.ToRaylib(colors[k]), batch.Unlit);
+                DrawMesh(gpu, _lit.Material, InstanceTransform.Unpack(transforms[k]));
                 _stats.DrawCalls++;
             }
         }
     }
 
-    private void DrawTransparent()
+    private unsafe void DrawTransparent()
     {
         var items = _lists.Transparent;
         if (items.Length == 0)
             return;
+        var instancing = UseInstancing;
+        var transforms = _lists.TransparentTransforms;
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < items.Length; i++)
+        foreach (var run in _lists.TransparentRuns)
         {
-            ref readonly var item = ref items[i];
-            if (!_meshes.TryGet(item.Mesh, out var gpu))
+            ref readonly var first = ref items[run.Start];
+            if (!_meshes.TryGet(first.Mesh, out var gpu))
                 continue;
-            _lit.SetLook(RenderColors.ToRaylib(item.Color), item.Unlit);
-            DrawMesh(gpu, _lit.Material, item.Transform);
-            _stats.DrawCalls++;
+            _stats.Triangles += (long)gpu.TriangleCount * run.Count;
+            if (instancing)
+            {
+                _litInstanced.SetLook(Raylib_cs.Color.White, first.Unlit);
+                fixed (Matrix4x4* packed = &transforms[run.Start])
+                    DrawMeshInstanced(gpu, _litInstanced.Material, packed, run.Count);
+                _stats.DrawCalls++;
+                _stats.InstancedCalls++;
+                continue;
+            }
+            for (int k = run.Start; k < run.Start + run.Count; k++)
+            {
+                _lit.SetLook(RenderColors.ToRaylib(items[k].Color), items[k].Unlit);
+                DrawMesh(gpu, _lit.Material, InstanceTransform.Unpack(transforms[k]));
+                _stats.DrawCalls++;
+            }
         }
         Rlgl.EnableDepthMask();
     }

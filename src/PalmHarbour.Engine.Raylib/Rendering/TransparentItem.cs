@@ -8,7 +8,7 @@ public struct TransparentItem
 {
     public Mesh Mesh;
 
-    /// <summary>Model matrix in raylib's layout.</summary>
+    /// <summary>Model matrix in raylib's layout, the colour packed in (<see cref="InstanceTransform"/>).</summary>
     public Matrix4x4 Transform;
 
     public Color Color;

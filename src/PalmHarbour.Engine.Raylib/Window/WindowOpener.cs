@@ -6,23 +6,28 @@ namespace PalmHarbour.Engine.Raylib.Window;
 
 /// <summary>
 /// Opens the window. MSAA has to be chosen before the GL context exists, but whether the renderer is a
-/// software one is only known after: in automatic mode a window found to run on a software renderer is
-/// reopened without it.
+/// software one is only known after: <see cref="MsaaChoice"/> decides from the last launch's renderer (kept
+/// in <see cref="RaylibPlatformOptions.RendererFile"/>) or a guess, and only a wrong guess towards MSAA on a
+/// software renderer reopens the window.
 /// </summary>
 internal static class WindowOpener
 {
     public static bool TryOpen(RaylibPlatformOptions options, Func<string?> rendererName, Logger log, out bool msaa, out string? error)
     {
-        msaa = options.Msaa != MsaaMode.Off;
+        var last = ReadLastRenderer(options.RendererFile);
+        msaa = MsaaChoice.Before(options.Msaa, last, Environment.GetEnvironmentVariable, MsaaChoice.HasGpuDevice);
         if (!Open(options, msaa))
         {
             error = "the game window could not be opened: the graphics driver needs OpenGL 3.3 (see the warnings above), or use --headless";
             return false;
         }
         var renderer = rendererName();
+        if (renderer != last)
+            WriteLastRenderer(options.RendererFile, renderer, log);
         if (options.Msaa == MsaaMode.Auto && GlRendererInfo.IsSoftware(renderer))
-        {
             log.Info($"software GL renderer ({renderer}): anti-aliasing is off, it would cost about three times the frame");
+        if (MsaaChoice.MustReopen(options.Msaa, msaa, renderer))
+        {
             CloseWindow();
             msaa = false;
             if (!Open(options, msaa))
@@ -33,6 +38,34 @@ internal static class WindowOpener
         }
         error = null;
         return true;
+    }
+
+    private static string? ReadLastRenderer(string? file)
+    {
+        if (file is null)
+            return null;
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file).Trim() : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void WriteLastRenderer(string? file, string? renderer, Logger log)
+    {
+        if (file is null || string.IsNullOrWhiteSpace(renderer))
+            return;
+        try
+        {
+            File.WriteAllText(file, renderer + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"could not note the GL renderer in '{file}' ({e.Message}): the next launch guesses again");
+        }
     }
 
     private static bool Open(RaylibPlatformOptions options, bool msaa)

@@ -150,8 +150,8 @@ public sealed class Animator : Behaviour
 
     protected override void OnDisable() => Context.Animation.Remove(this);
 
-    /// <summary>Moves time on by <paramref name="deltaTime"/> seconds (times <see cref="Speed"/>) and poses the rig.</summary>
-    internal void Advance(float deltaTime)
+    /// <summary>Moves time on by <paramref name="deltaTime"/> seconds (times <see cref="Speed"/>) and, when <paramref name="pose"/>, poses the rig.</summary>
+    internal void Advance(float deltaTime, bool pose = true)
     {
         EnsureBound();
         var clip = _clip ?? StartDefault();
@@ -160,14 +160,14 @@ public sealed class Animator : Behaviour
         _time += deltaTime * _speed;
         if (_fadeDuration > 0f)
             _fadeElapsed += deltaTime;
-        if (!_hasRig)
+        if (!_hasRig || !pose)
             return;
 
         float local = clip.Loop ? _time % clip.Length : MathF.Min(_time, clip.Length);
         var sample = new ClipSample(local, clip.Length, _parameters.Get(s_speedId, float.NaN));
-        var pose = _sample.AsSpan();
-        pose.Fill(BonePose.Identity);
-        clip.Sample(sample, pose);
+        var bones = _sample.AsSpan();
+        bones.Fill(BonePose.Identity);
+        clip.Sample(sample, bones);
 
         float blend = 1f;
         if (_fadeDuration > 0f && _fadeElapsed < _fadeDuration)
@@ -175,7 +175,7 @@ public sealed class Animator : Behaviour
             var t = _fadeElapsed / _fadeDuration;
             blend = t * t * (3f - 2f * t);
         }
-        Apply(pose, blend);
+        Apply(bones, blend);
     }
 
     private void Switch(string name, float fade, bool restartIfCurrent, float startNormalized)

@@ -4,13 +4,23 @@ namespace PalmHarbour.Engine.Animation;
 
 /// <summary>
 /// Advances every enabled <see cref="Animator"/> once a frame in scaled time, and holds the clip library
-/// and the humanoid rig factory of the engine.
+/// and the humanoid rig factory of the engine. Time runs for all of them every frame, but a character away
+/// from the main camera's screen is posed only every <see cref="OffScreenStride"/>-th frame (in turns, so
+/// the work stays even): nobody sees it, and posing is most of an animator's cost.
 /// </summary>
 public sealed class AnimatorSystem : IFrameSystem
 {
     private readonly EngineContext _context;
     private readonly List<Animator> _active = [];
     private readonly HashSet<string> _warnedStates = new(StringComparer.Ordinal);
+    private int _frame;
+
+    /// <summary>An off-screen character is posed once in this many frames.</summary>
+    public const int OffScreenStride = 4;
+
+    // Beyond the screen's edges, as fractions of its size: a character standing there may still reach in.
+    private const float SideMargin = 0.15f;
+    private const float BottomMargin = 0.3f;
 
     public AnimatorSystem(EngineContext context)
     {
@@ -29,11 +39,29 @@ public sealed class AnimatorSystem : IFrameSystem
     /// <summary>Animators advanced each frame.</summary>
     public int ActiveCount => _active.Count;
 
+    /// <summary>Whether off-screen characters are posed less often (on by default; off poses every one every frame).</summary>
+    public bool SlowOffScreen { get; set; } = true;
+
     public void RunFrame(EngineContext context)
     {
         var dt = context.Time.DeltaTime;
+        _frame++;
+        var camera = SlowOffScreen ? context.Cameras.Main : null;
         for (int i = 0; i < _active.Count; i++)
-            _active[i].Advance(dt);
+        {
+            var animator = _active[i];
+            var pose = camera is null || (i + _frame) % OffScreenStride == 0 || NearScreen(camera, animator.Transform.Position);
+            animator.Advance(dt, pose);
+        }
+    }
+
+    private static bool NearScreen(Rendering.Camera camera, System.Numerics.Vector3 position)
+    {
+        var p = camera.WorldToScreenPoint(position);
+        if (!(p.Z > 0f))
+            return false;
+        float w = camera.Context.ScreenWidth, h = camera.Context.ScreenHeight;
+        return p.X >= -w * SideMargin && p.X <= w * (1f + SideMargin) && p.Y >= -h * SideMargin && p.Y <= h * (1f + BottomMargin);
     }
 
     internal void Add(Animator animator)

@@ -7,26 +7,50 @@ namespace PalmHarbour.Desktop.Tests.Rendering;
 public class BatchingTests
 {
     [Fact]
-    public void Objects_sharing_a_mesh_and_colour_share_one_batch_and_others_get_their_own()
+    public void Objects_sharing_a_mesh_share_one_batch_whatever_their_colour_and_carry_it_in_their_matrix()
     {
         using var s = new RenderScene();
         var red = new Material("red", Color.Red);
-        var sameRed = new Material("red too", Color.Red);
         s.Add(PrimitiveShape.Box, new Vector3(0, 0, 0), red);
-        s.Add(PrimitiveShape.Box, new Vector3(1, 0, 0), sameRed);
+        s.Add(PrimitiveShape.Box, new Vector3(1, 0, 0), new Material("red too", Color.Red));
         s.Add(PrimitiveShape.Box, new Vector3(2, 0, 0), new Material("blue", Color.Blue));
         s.Add(PrimitiveShape.Sphere, new Vector3(3, 0, 0), red);
-        var unlit = new Material("unlit red", Color.Red) { Unlit = true };
-        s.Add(PrimitiveShape.Box, new Vector3(4, 0, 0), unlit);
+        s.Add(PrimitiveShape.Box, new Vector3(4, 0, 0), new Material("unlit red", Color.Red) { Unlit = true });
 
         var lists = s.Build();
 
-        Assert.Equal(4, lists.Batches.Count);
-        var reds = Assert.Single(lists.Batches, b => b.Mesh.Shape == PrimitiveShape.Box && b.Color == Color.Red && !b.Unlit);
-        Assert.Equal(2, reds.Count);
-        // Transforms are handed to raylib transposed: the translation sits in the last column.
-        Assert.Equal(1f, reds.Transforms[1].M14);
+        Assert.Equal(3, lists.Batches.Count);
+        var boxes = Assert.Single(lists.Batches, b => b.Mesh.Shape == PrimitiveShape.Box && !b.Unlit);
+        Assert.Equal(3, boxes.Count);
+        Assert.Equal([Color.Red, Color.Red, Color.Blue], boxes.Colors.Take(3));
+        // Transforms are handed to raylib transposed: the translation sits in the last column, the colour in the last row.
+        var blue = boxes.Transforms[2];
+        Assert.Equal(2f, blue.M14);
+        Assert.Equal((Color.Blue.R, Color.Blue.G, Color.Blue.B, 1f), (blue.M41, blue.M42, blue.M43, blue.M44));
+        var plain = InstanceTransform.Unpack(blue);
+        Assert.Equal((0f, 0f, 0f, 1f), (plain.M41, plain.M42, plain.M43, plain.M44));
+        Assert.Single(lists.Batches, b => b.Mesh.Shape == PrimitiveShape.Box && b.Unlit);
         Assert.True(lists.Transparent.IsEmpty);
+        // Switched off (to measure what it buys), the colours cut the boxes into batches again.
+        Assert.Equal(4, s.Build(features: new RendererFeatures { ColoursPerInstance = false }).Batches.Count);
+    }
+
+    [Fact]
+    public void Transparent_neighbours_of_one_mesh_form_one_run_and_another_mesh_between_them_splits_it()
+    {
+        using var s = new RenderScene();
+        var glass = new Material("glass", Color.White.WithAlpha(0.5f));
+        var tinted = new Material("tinted", Color.Blue.WithAlpha(0.5f));
+        s.Add(PrimitiveShape.Box, new Vector3(0, 0, 8), glass);
+        s.Add(PrimitiveShape.Box, new Vector3(0, 0, 6), tinted);
+        s.Add(PrimitiveShape.Sphere, new Vector3(0, 0, 4), glass);
+        s.Add(PrimitiveShape.Box, new Vector3(0, 0, 2), glass);
+
+        var lists = s.Build();
+
+        Assert.Equal([(0, 2), (2, 1), (3, 1)], lists.TransparentRuns.ToArray().Select(r => (r.Start, r.Count)));
+        Assert.Equal(0.5f, lists.TransparentTransforms[1].M44, 3);
+        Assert.Equal(Color.Blue.B, lists.TransparentTransforms[1].M43, 3);
     }
 
     [Fact]
@@ -83,12 +107,12 @@ public class BatchingTests
         s.Add(PrimitiveShape.Ring, new Vector3(2, 0, 0), empty);
 
         var fresh = s.Build().Batches;
-        Assert.Contains(fresh, b => b.Mesh.Shape == PrimitiveShape.Box && b.Color == Color.White);
+        Assert.Contains(fresh, b => b.Mesh.Shape == PrimitiveShape.Box && b.Colors.Take(b.Count).Contains(Color.White));
         var ring = Assert.Single(fresh, b => b.Mesh.Shape == PrimitiveShape.Ring);
         Assert.True(ring.Mesh.TriangleCount < s.Context.Rendering.GetPrimitive(PrimitiveShape.Ring).TriangleCount);
 
         bed.SetBlendShapeWeight(0, 100f);
-        Assert.Contains(s.Build().Batches, b => b.Mesh.Shape == PrimitiveShape.Cylinder && b.Color == Color.Gray);
+        Assert.Contains(s.Build().Batches, b => b.Mesh.Shape == PrimitiveShape.Cylinder && b.Colors.Take(b.Count).Contains(Color.Gray));
     }
 
     [Fact]

@@ -74,10 +74,14 @@ public static class GameProcess
             info.ArgumentList.Add("dotnet");
     }
 
-    /// <summary>Whether a failed run failed only because the virtual X server was not there for it.</summary>
+    /// <summary>
+    /// Whether a failed run failed only because the virtual X server was not there for it, or because xvfb-run
+    /// could not tidy its own temporary folder afterwards (it then answers 5 in place of the game's exit code).
+    /// </summary>
     public static bool LostTheDisplay(Result result) =>
         result.ExitCode != 0 && ((result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal)
-            || (result.ExitCode == 2 && result.Error.Contains(Engine.Raylib.DisplayCheck.NoDisplayMessage, StringComparison.Ordinal)));
+            || (result.ExitCode == 2 && result.Error.Contains(Engine.Raylib.DisplayCheck.NoDisplayMessage, StringComparison.Ordinal))
+            || (result.ExitCode == 5 && result.Error.Contains("xvfb-run: error: problem while cleaning up temporary directory", StringComparison.Ordinal)));
 
     /// <summary>
     /// Runs under Xvfb, once more if the virtual server was not ready for the window (xvfb-run -a can hand

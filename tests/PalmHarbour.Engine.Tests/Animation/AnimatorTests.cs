@@ -24,6 +24,40 @@ public class AnimatorTests
     private static float Lifted(Animator a) => a.GetBone(HumanoidBone.Pelvis)!.LocalPosition.Y;
 
     [Fact]
+    public void A_character_off_the_main_camera_is_posed_every_fourth_frame_and_its_time_still_runs()
+    {
+        var (e, near) = Character();
+        using var _ = e;
+        var far = e.Context.Animation.Rigs.Build(new HumanoidLook()).GetComponent<Animator>()!;
+        far.PlayBlendTime = 0f;
+        far.Transform.Position = new Vector3(500f, 0f, 0f);
+        var cam = e.Context.CreateObject("Camera");
+        cam.AddComponent<Rendering.Camera>();
+        cam.Transform.Position = new Vector3(0f, 1f, -10f);
+        near.Play("AGAIN");
+        far.Play("AGAIN");
+        e.Step();
+
+        int farPosed = 0, nearPosed = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            var (farBefore, nearBefore) = (Lifted(far), Lifted(near));
+            e.Step();
+            farPosed += Lifted(far) != farBefore ? 1 : 0;
+            nearPosed += Lifted(near) != nearBefore ? 1 : 0;
+        }
+
+        Assert.Equal(8, nearPosed);
+        Assert.Equal(2, farPosed);
+        Assert.Equal(near.NormalizedTime, far.NormalizedTime, 4);
+
+        // Without the slowing (or without a camera) every character is posed every frame.
+        e.Context.Animation.SlowOffScreen = false;
+        e.Step();
+        Assert.Equal(Lifted(near), Lifted(far), 4);
+    }
+
+    [Fact]
     public void Starts_in_its_default_state_and_switches_state_by_name()
     {
         var (e, a) = Character();
