@@ -20,7 +20,7 @@ public static class FormAssets
         Placeholder(context, Constant.UI.UIPopup_Shop, "Shop", "Shop");
         Placeholder(context, Constant.UI.UIPopup_HotelUpgrade, "HotelUpgrade", "Resort level up");
         Placeholder(context, Constant.UI.UIPopup_Debug, "Debug", "Debug");
-        Placeholder(context, Constant.UI.UIPopup_Map, "Map", "Maps");
+        assets.RegisterPrefab(Constant.UI.UIPopup_Map, MapPopupFactory.Build);
         Placeholder(context, Constant.UI.UIPopup_Toast, "UIPopup_Toast", "Notice");
         Placeholder(context, Constant.UI.UIPopup_Praise, "UIPopup_Praise", "Rate the game");
         Placeholder(context, Constant.UI.UIPopup_InterReward, "UIPopup_InterReward", "Bonus");
