@@ -120,6 +120,11 @@ public static class CommandLine
             Description = "Developer aid: after 6 s of play, put the player on ad point N (1-based) and keep them there, to look at its ring, ad or boost",
             HelpName = "N",
         };
+        var openForm = new Option<string?>("--open-form")
+        {
+            Description = "Developer aid: after 6 s of play, open the form with this asset name (for example UI/Prefabs/UIPopup/Map), to look at it",
+            HelpName = "ASSET",
+        };
         var bench = new Option<string?>("--bench")
         {
             Description = "Run a window benchmark and print its figures: render (3,000 static objects and 200 walking figures), ui (the UI gallery, sprites as rasters and as shapes) or play (a stored late-game save of each map, the autopilot at work, the camera on a fixed path; --seconds per map, default 60)",
@@ -153,6 +158,7 @@ public static class CommandLine
             bench,
             autoplay,
             visitAd,
+            openForm,
             reportUrl,
         };
         root.Validators.Add(result =>
@@ -192,6 +198,7 @@ public static class CommandLine
             Bench = parse.GetValue(bench),
             Autoplay = parse.GetValue(autoplay),
             VisitAd = parse.GetValue(visitAd),
+            OpenForm = parse.GetValue(openForm),
             ReportUrl = parse.GetValue(reportUrl),
         }));
         return root;

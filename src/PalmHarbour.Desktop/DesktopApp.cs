@@ -151,6 +151,8 @@ public static class DesktopApp
                 AutoplayPilot.Attach(context);
             if (options.VisitAd is > 0 and var number)
                 AdPointVisit.Attach(context, number);
+            if (!string.IsNullOrEmpty(options.OpenForm))
+                FormVisit.Attach(context, options.OpenForm);
         }
 
         int code;

@@ -64,6 +64,9 @@ public sealed record DesktopOptions
     /// <summary>The ad point (1-based) the player is put on after a few seconds of play; null: none.</summary>
     public int? VisitAd { get; init; }
 
+    /// <summary>The form opened after a few seconds of play; null: none.</summary>
+    public string? OpenForm { get; init; }
+
     /// <summary>The reporting server's base URL from --report-url; null keeps the settings file's ("" turns reports off).</summary>
     public string? ReportUrl { get; init; }
 

@@ -17,6 +17,9 @@ public sealed partial class UIPopup_Map : PlaceholderPopup
 {
     public const float RefreshInterval = 0.2f;
 
+    /// <summary>The text key of the per-minute unit.</summary>
+    public const string MinuteKey = "分";
+
     /// <summary>The money counter at the top (set in the asset).</summary>
     public UiText? topMoneyText;
 
@@ -33,6 +36,7 @@ public sealed partial class UIPopup_Map : PlaceholderPopup
     private int _adMapId;
     private float _timer;
     private bool _adSubscribed;
+    private string _minuteText = "";
 
     public UIPopup_Map()
     {
@@ -97,6 +101,7 @@ public sealed partial class UIPopup_Map : PlaceholderPopup
         if (topMoneyText is not null)
             topMoneyText.Text = Global.serializeNumber(_showMoneyNum, 0);
         SubscribeAds();
+        _minuteText = MyGameEntry.Text.GetText(MinuteKey);
         _timer = RefreshInterval;
         RefreshItems();
     }
@@ -129,11 +134,10 @@ public sealed partial class UIPopup_Map : PlaceholderPopup
     {
         var ads = MyGameEntry.ADOrNull;
         var canWatch = ads is not null && ads.IsLoaded(Trellis.Ad.AdType.Reward) && ads.IsCanWatchReward();
-        var minute = MyGameEntry.Text.GetText("分");
         foreach (var item in _items)
         {
             var earned = MapEarnings(item.MapId, out var row, out var level);
-            item.Show(level, row.leaveIncome, minute, earned, earned > 0 && canWatch);
+            item.Show(level, row.leaveIncome, _minuteText, earned, earned > 0 && canWatch);
         }
     }
 
