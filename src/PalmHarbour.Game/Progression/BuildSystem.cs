@@ -221,13 +221,15 @@ public sealed partial class BuildSystem : BaseSystem
             Reporting.PostEvent("build_unlock", "建筑解锁事件", id.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The rating prompt shows once per player: the first receptionist of the other map does not ask again.</summary>
     private static void OpenPraise()
     {
+        var basic = MyGameEntry.Save.GetSaveData<BasicParaSaveData>();
+        if (basic.IsShowPraise)
+            return;
         Log.Info("open praiseView");
         MyGameEntry.UI.OpenUIForm(Constant.UI.UIPopup_Praise);
-        var basic = MyGameEntry.Save.GetSaveData<BasicParaSaveData>();
-        if (!basic.IsShowPraise)
-            basic.IsShowPraise = true;
+        basic.IsShowPraise = true;
     }
 
     private static IReportingClient Reporting => SystemManager.GetSystem<GameSystem>()?.Reporting ?? IReportingClient.None;

@@ -155,6 +155,22 @@ public sealed class BuildSystemTests
     }
 
     [Fact]
+    public void The_rating_prompt_shown_on_one_map_is_not_asked_again_by_the_other_maps_first_receptionist()
+    {
+        using var game = new GameScenario().UntilPlaying();
+        var basic = game.Record<BasicParaSaveData>();
+        basic.IsShowPraise = true;
+        var save = BuildingSaveUtil.GetBuildingSave();
+        save.Unlock(3, false);
+
+        game.System<BuildSystem>().Unlock(Receptionist1);
+        game.RunFor(0.5f);
+        Assert.False(MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_Praise));
+        Assert.False(game.Logged("open praiseView", LogLevel.Info));
+        Assert.True(basic.IsShowPraise);
+    }
+
+    [Fact]
     public void Nearest_queries_keep_the_first_of_equals_skip_what_is_not_eligible_and_refuse_second_registrations()
     {
         using var world = new WorldHost([]);
