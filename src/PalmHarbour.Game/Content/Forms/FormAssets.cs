@@ -15,7 +15,7 @@ public static class FormAssets
         var assets = context.Assets;
         assets.RegisterPrefab(Constant.UI.UIView_Loading, LoadingViewFactory.Build);
         assets.RegisterPrefab(Constant.UI.UIView_MainUI, MainUIFactory.Build);
-        assets.RegisterPrefab(Constant.UI.UIPopup_Setting, ctx => PlaceholderPopupFactory.Build<UIPopup_Setting>(ctx, "Setting", "Settings"));
+        assets.RegisterPrefab(Constant.UI.UIPopup_Setting, SettingPopupFactory.Build);
         assets.RegisterPrefab(Constant.UI.UIView_GuidePanel, GuidePanelFactory.Build);
         Placeholder(context, Constant.UI.UIPopup_Shop, "Shop", "Shop");
         Placeholder(context, Constant.UI.UIPopup_HotelUpgrade, "HotelUpgrade", "Resort level up");
