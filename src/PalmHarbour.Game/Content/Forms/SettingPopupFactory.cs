@@ -25,8 +25,8 @@ internal static class SettingPopupFactory
         image.BorderWidth = 6f;
 
         var title = FormKit.Pin(panel.Transform, "Title", new Vector2(0.5f, 0f), new Vector2(600f, 120f), new Vector2(0.5f, 0f), new Vector2(0f, 24f));
-        FormKit.Label(title, "Settings", 72f, FormKit.Ink);
         FormKit.Panel(title, new Color(0f, 0f, 0f, 0f), raycast: true);
+        FormKit.Label(FormKit.Span(title.Transform, "Text", Vector2.Zero, Vector2.One), "Settings", 72f, FormKit.Ink);
         popup.titleButton = title.GameObject.AddComponent<Button>();
         popup.titleButton.PressScale = 1f;
 
