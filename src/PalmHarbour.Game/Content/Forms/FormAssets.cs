@@ -19,9 +19,9 @@ public static class FormAssets
         assets.RegisterPrefab(Constant.UI.UIView_GuidePanel, GuidePanelFactory.Build);
         Placeholder(context, Constant.UI.UIPopup_Shop, "Shop", "Shop");
         Placeholder(context, Constant.UI.UIPopup_HotelUpgrade, "HotelUpgrade", "Resort level up");
-        Placeholder(context, Constant.UI.UIPopup_Debug, "Debug", "Debug");
+        assets.RegisterPrefab(Constant.UI.UIPopup_Debug, DebugPopupFactory.Build);
         assets.RegisterPrefab(Constant.UI.UIPopup_Map, MapPopupFactory.Build);
-        Placeholder(context, Constant.UI.UIPopup_Toast, "UIPopup_Toast", "Notice");
+        assets.RegisterPrefab(Constant.UI.UIPopup_Toast, ToastPopupFactory.Build);
         Placeholder(context, Constant.UI.UIPopup_Praise, "UIPopup_Praise", "Rate the game");
         Placeholder(context, Constant.UI.UIPopup_InterReward, "UIPopup_InterReward", "Bonus");
     }
