@@ -3,6 +3,7 @@ using System.Numerics;
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Engine.Rendering;
 using PalmHarbour.Engine.UI.Animation;
+using PalmHarbour.Game.Data;
 using PalmHarbour.Game.Screens;
 
 namespace PalmHarbour.Game.Content.Forms;
@@ -31,7 +32,7 @@ internal static class DebugPopupFactory
         {
             var value = s_money[i];
             var button = FormKit.TextButton(panel.Transform, "Money" + i, new Vector2(0.23f + 0.27f * i, 0.47f), new Vector2(270f, 100f),
-                "+" + value.ToString("N0", CultureInfo.InvariantCulture), Color.FromHex("#2EAD6B"));
+                "+" + Global.serializeNumber(value, 0), Color.FromHex("#2EAD6B"));
             button.Clicked += () => popup.AddMoney(value);
         }
         Caption(panel.Transform, "SpeedCaption", "Time scale", 0.66f);
