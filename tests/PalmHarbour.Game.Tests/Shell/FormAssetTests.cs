@@ -27,16 +27,26 @@ public sealed class FormAssetTests
             if (form is PlaceholderPopup popup)
             {
                 game.RunFor(0.3f);
-                popup.closeButton!.Click();
-                game.RunUntil(() => !ui.HasUIForm(name), 0.5f);
+                // The toast has no button: it leaves by itself.
+                popup.closeButton?.Click();
+                game.RunUntil(() => !ui.HasUIForm(name), 3f);
+                Assert.False(ui.HasUIForm(name));
             }
         }
 
-        Assert.Equal(typeof(MainUI), kinds[Constant.UI.UIView_MainUI]);
-        Assert.Equal(typeof(UIPopup_Setting), kinds[Constant.UI.UIPopup_Setting]);
-        Assert.Equal(typeof(GuidePanel), kinds[Constant.UI.UIView_GuidePanel]);
-        Assert.All(kinds.Where(k => k.Key is not (Constant.UI.UIView_MainUI or Constant.UI.UIPopup_Setting or Constant.UI.UIView_GuidePanel)),
-            k => Assert.Equal(typeof(PlaceholderPopup), k.Value));
+        var built = new Dictionary<string, Type>
+        {
+            [Constant.UI.UIView_MainUI] = typeof(MainUI),
+            [Constant.UI.UIPopup_Setting] = typeof(UIPopup_Setting),
+            [Constant.UI.UIView_GuidePanel] = typeof(GuidePanel),
+            [Constant.UI.UIPopup_Map] = typeof(UIPopup_Map),
+            [Constant.UI.UIPopup_Debug] = typeof(UIPopup_Debug),
+            [Constant.UI.UIPopup_Toast] = typeof(UIPopup_Toast),
+            [Constant.UI.UIPopup_Praise] = typeof(UIPopup_Praise),
+        };
+        foreach (var (name, type) in built)
+            Assert.Equal(type, kinds[name]);
+        Assert.All(kinds.Where(k => !built.ContainsKey(k.Key)), k => Assert.Equal(typeof(PlaceholderPopup), k.Value));
         Assert.Equal(Constant.UI.All.Count - 1, kinds.Count);
     }
 

@@ -22,7 +22,7 @@ public static class FormAssets
         assets.RegisterPrefab(Constant.UI.UIPopup_Debug, DebugPopupFactory.Build);
         assets.RegisterPrefab(Constant.UI.UIPopup_Map, MapPopupFactory.Build);
         assets.RegisterPrefab(Constant.UI.UIPopup_Toast, ToastPopupFactory.Build);
-        Placeholder(context, Constant.UI.UIPopup_Praise, "UIPopup_Praise", "Rate the game");
+        assets.RegisterPrefab(Constant.UI.UIPopup_Praise, PraisePopupFactory.Build);
         Placeholder(context, Constant.UI.UIPopup_InterReward, "UIPopup_InterReward", "Bonus");
     }
 
