@@ -33,7 +33,7 @@ internal static class PraisePopupFactory
             var star = FormKit.Pin(panel.Transform, "Star" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0.18f + 0.16f * i, 0.55f), new Vector2(150f, 150f));
             FormKit.Panel(star, Color.White).SpriteName = IconNames.Star;
             var cover = FormKit.Span(star.Transform, "Cover", Vector2.Zero, Vector2.One);
-            var coverImage = FormKit.Panel(cover, Color.FromHex("#C9CED6"), raycast: true);
+            var coverImage = FormKit.Panel(cover, Color.FromHex("#5C6470"), raycast: true);
             coverImage.SpriteName = IconNames.Star;
             cover.GameObject.AddComponent<Button>();
             popup.ratings.Add(coverImage);
