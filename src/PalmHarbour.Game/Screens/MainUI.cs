@@ -232,9 +232,11 @@ public sealed partial class MainUI : UIViewBase
             return;
         if (level >= maxLevel)
         {
-            if (mapExpText.Text == MaxLevelText)
+            // The key is the text's own Chinese; other languages read their row of the text table.
+            var maxText = MyGameEntry.Text.GetText(MaxLevelText);
+            if (mapExpText.Text == maxText)
                 return;
-            mapExpText.Text = MaxLevelText;
+            mapExpText.Text = maxText;
             mapLevelPro?.SetValue(1f, isInit);
             return;
         }

@@ -47,7 +47,7 @@ public sealed class MainUITests
     {
         using var game = new GameScenario(assets: new Dictionary<string, string> { ["Configs/HotelLevelConfigData2"] = OneLevelTable });
         var screen = Screen(game);
-        Assert.Equal(MainUI.MaxLevelText, screen.mapExpText!.Text);
+        Assert.Equal("Max level", screen.mapExpText!.Text);
         Assert.Equal("1", screen.mapLevelText!.Text);
         Assert.Equal(1f, screen.mapLevelPro!.Value);
 
@@ -58,7 +58,7 @@ public sealed class MainUITests
         game.RunUntil(() => screen.uiStarParticle!.ArrivedCount > 0, 2f);
         screen.SetMapLevelUI(isInit: false);
 
-        Assert.Equal(MainUI.MaxLevelText, screen.mapExpText.Text);
+        Assert.Equal("Max level", screen.mapExpText.Text);
         Assert.Equal(0.25f, screen.mapLevelPro.Value);
         Assert.False(MyGameEntry.UI.HasUIForm(Constant.UI.UIPopup_HotelUpgrade));
     }
