@@ -1,8 +1,6 @@
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Game.Progression;
 using PalmHarbour.Game.Shell;
-using Trellis;
-using Trellis.Runtime;
 
 namespace PalmHarbour.Desktop;
 
@@ -15,7 +13,7 @@ public sealed class AdPointVisit(int pointNumber) : IFrameSystem
 {
     public const float DelaySeconds = 6f;
 
-    private double _playingSince = -1;
+    private readonly PlayDelay _delay = new(DelaySeconds);
     private bool _announced;
 
     public static void Attach(EngineContext context, int pointNumber) =>
@@ -23,11 +21,7 @@ public sealed class AdPointVisit(int pointNumber) : IFrameSystem
 
     public void RunFrame(EngineContext context)
     {
-        if (GameEntry.GetComponent<ProcedureComponent>()?.CurrentProcedure is not ProcedureGame)
-            return;
-        if (_playingSince < 0)
-            _playingSince = context.Time.Time;
-        if (context.Time.Time - _playingSince < DelaySeconds)
+        if (!_delay.IsOver(context))
             return;
         var points = SystemManager.GetSystem<BuildSystem>()?.AdPoints;
         var player = SystemManager.GetSystem<GameSystem>()?.GetPlayer();

@@ -1,7 +1,5 @@
 using PalmHarbour.Engine.Core;
 using PalmHarbour.Game.Shell;
-using Trellis;
-using Trellis.Runtime;
 
 namespace PalmHarbour.Desktop;
 
@@ -13,7 +11,7 @@ public sealed class FormVisit(string assetName) : IFrameSystem
 {
     public const float DelaySeconds = 6f;
 
-    private double _playingSince = -1;
+    private readonly PlayDelay _delay = new(DelaySeconds);
     private bool _opened;
 
     public static void Attach(EngineContext context, string assetName) =>
@@ -21,11 +19,7 @@ public sealed class FormVisit(string assetName) : IFrameSystem
 
     public void RunFrame(EngineContext context)
     {
-        if (_opened || GameEntry.GetComponent<ProcedureComponent>()?.CurrentProcedure is not ProcedureGame)
-            return;
-        if (_playingSince < 0)
-            _playingSince = context.Time.Time;
-        if (context.Time.Time - _playingSince < DelaySeconds)
+        if (_opened || !_delay.IsOver(context))
             return;
         _opened = true;
         if (!MyGameEntry.UI.HasUIForm(assetName))
